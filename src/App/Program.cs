@@ -1,0 +1,6 @@
+namespace Ruvi.App;
+
+static class Program
+{
+    static int Main() => 0;
+}

@@ -1,0 +1,1 @@
+namespace Ruvi.Engine; static class Seed;

@@ -1,0 +1,6 @@
+namespace Ruvi.Backstage;
+
+static class Program
+{
+    static int Main() => 0;
+}
