@@ -2,5 +2,5 @@ namespace Ruvi.Backstage;
 
 static class Program
 {
-    static int Main() => 0;
+    static int Main(string[] args) => args is ["media", .. var names] ? Media.MediaCommand.Run(names) : 0;
 }

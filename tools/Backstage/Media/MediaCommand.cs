@@ -1,0 +1,52 @@
+namespace Ruvi.Backstage.Media;
+
+/// <summary>Remakes the generated sounds and movies: all of them, or those whose path holds one of the given names.</summary>
+static class MediaCommand
+{
+    /// <summary>A file under assets/, and how to write it.</summary>
+    readonly record struct Recipe(string Path, Action<string> Make);
+
+    public static int Run(string[] args)
+    {
+        var root = RepositoryRoot();
+        var recipes = Recipes().ToList();
+        if (args.FirstOrDefault(name => !recipes.Any(recipe => recipe.Path.Contains(name))) is { } unknown)
+        {
+            Console.Error.WriteLine($"Nothing is called \"{unknown}\". The files are:");
+            recipes.ForEach(recipe => Console.Error.WriteLine($"  {recipe.Path}"));
+            return 1;
+        }
+
+        foreach (var recipe in recipes.Where(recipe => args.Length == 0 || args.Any(recipe.Path.Contains)))
+        {
+            var file = new FileInfo(Path.Combine(root, "assets", recipe.Path));
+            file.Directory!.Create();
+            recipe.Make(file.FullName);
+            Console.WriteLine($"{recipe.Path,-28}{file.Length / 1024,6} KB");
+        }
+
+        return 0;
+    }
+
+    static IEnumerable<Recipe> Recipes() =>
+    [
+        Sound("right", Sounds.Right),
+        Sound("wrong", Sounds.Wrong),
+        Sound("key", Sounds.Key),
+        Sound("won", Sounds.Won),
+        Sound("lost", Sounds.Lost),
+        .. Sounds.SpokenNames.Select(voice => Sound($"voices/{voice.Name}", () => Sounds.Spoken(voice.Words))),
+        Sound("songs/cap1", () => Music.Song(verses: 4)),
+    ];
+
+    static Recipe Sound(string name, Func<Track> compose) => new($"audio/{name}.ogg", path => compose().SaveOgg(path));
+
+    static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Ruvi.slnx")))
+            folder = folder.Parent ?? throw new DirectoryNotFoundException("Run Backstage from inside the repository.");
+
+        return folder.FullName;
+    }
+}
