@@ -1,0 +1,19 @@
+namespace Ruvi.Engine;
+
+/// <summary>Everything that a <see cref="World"/> takes from outside. The defaults need no device.</summary>
+public sealed record Host(Folders Folders)
+{
+    public IDisplay Display { get; init; } = new VirtualDisplay();
+
+    /// <summary>Where sound goes; without one the app runs silently.</summary>
+    public IAudioOutput? Audio { get; init; }
+
+    public int? Seed { get; init; }
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>The calendar clock.</summary>
+    public TimeProvider Calendar { get; init; } = TimeProvider.System;
+
+    /// <summary>Opens a web address in the user's browser.</summary>
+    public Action<Uri> OpenLink { get; init; } = _ => { };
+}

@@ -1,1 +1,0 @@
-namespace Ruvi.Engine; static class Seed;

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Ruvi.Engine;
+
+/// <summary>A small store of texts that survives restarts. Trouble with its file is logged, never raised.</summary>
+public sealed class Preferences(string file)
+{
+    Dictionary<string, string> Values => field ??= Read();
+
+    public string? Get(string key) => Values.GetValueOrDefault(key);
+
+    /// <summary>Stores a value and writes the file; false when that could not be written.</summary>
+    public bool Set(string key, string value)
+    {
+        Values[key] = value;
+        return Write();
+    }
+
+    public bool Remove(string key) => !Values.Remove(key) || Write();
+
+    Dictionary<string, string> Read()
+    {
+        try
+        {
+            if (!File.Exists(file))
+                return [];
+            using var json = JsonDocument.Parse(File.ReadAllBytes(file));
+            return json.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
+        }
+        catch (Exception error) when (IsFileTrouble(error) || error is JsonException or InvalidOperationException or ArgumentException)
+        {
+            Log.Warning($"The preferences in {file} cannot be read: {error.Message}");
+            return [];
+        }
+    }
+
+    bool Write()
+    {
+        try
+        {
+            var json = new JsonObject(Values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));
+            AtomicFile.WriteAllText(file, json.ToJsonString());
+            return true;
+        }
+        catch (Exception error) when (IsFileTrouble(error))
+        {
+            Log.Warning($"The preferences cannot be written to {file}: {error.Message}");
+            return false;
+        }
+    }
+
+    static bool IsFileTrouble(Exception error) => error is IOException or UnauthorizedAccessException;
+}

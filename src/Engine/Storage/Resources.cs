@@ -1,0 +1,37 @@
+namespace Ruvi.Engine;
+
+/// <summary>Pictures, sounds and texts by path. Within a scene, everyone who asks for a path shares one object.</summary>
+public sealed class Resources(string assets)
+{
+    readonly Dictionary<string, Func<Sprite>> drawnSprites = [];
+    readonly Dictionary<object, object?> shared = [];
+
+    /// <summary>Offers a sprite that code draws when it is asked for.</summary>
+    public void Provide(string path, Func<Sprite> draw) => drawnSprites[path] = draw;
+
+    /// <summary>A provided sprite, or the file art/PATH.svg.</summary>
+    public Sprite? FindSprite(string path) => Share((nameof(Sprite), path), () =>
+        drawnSprites.TryGetValue(path, out var draw) ? draw() : Existing($"art/{path}.svg") is { } file ? SvgPicture.Load(file) : null);
+
+    /// <summary>The file audio/PATH.ogg, whose name is in lower case.</summary>
+    public AudioClip? FindClip(string path) => Share((nameof(AudioClip), path), () =>
+        Existing($"audio/{path.ToLowerInvariant()}.ogg") is { } file ? new AudioClip(Path.GetFileName(path), file) : null);
+
+    /// <summary>The file PATH.json.</summary>
+    public string? FindText(string path) => Existing($"{path}.json") is { } file ? File.ReadAllText(file) : null;
+
+    /// <summary>What was made under an equal key in this scene, or else a new one.</summary>
+    public T Share<T>(object key, Func<T> make) => (T)(shared.TryGetValue(key, out var known) ? known : shared[key] = make())!;
+
+    /// <summary>Lets go of a sprite and its pixels before the scene ends.</summary>
+    public void Release(Sprite sprite)
+    {
+        foreach (var (key, _) in shared.Where(entry => entry.Value == sprite).ToList())
+            shared.Remove(key);
+        sprite.Release();
+    }
+
+    internal void ForgetShared() => shared.Clear();
+
+    string? Existing(string relativePath) => Path.Combine(assets, relativePath) is var file && File.Exists(file) ? file : null;
+}

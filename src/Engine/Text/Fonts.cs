@@ -1,0 +1,28 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Ruvi.Engine;
+
+/// <summary>The app's one type family. Every font that a script asks for is this one.</summary>
+public sealed class Fonts
+{
+    static readonly ConcurrentDictionary<string, Fonts> byFolder = new();
+
+    readonly SKTypeface regular, bold;
+
+    Fonts(string assets) => (regular, bold) = (Open(assets, "Regular"), Open(assets, "Bold"));
+
+    public static Fonts Current => byFolder.GetOrAdd(World.Current.Folders.Assets, assets => new(assets));
+
+    public SKTypeface Face(bool bold) => bold ? this.bold : regular;
+
+    /// <summary>Without hinting, so that a text is as wide at every density as it was measured.</summary>
+    internal SKFont Font(TextStyle style) =>
+        new(Face(style.Bold), style.Size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+
+    static SKTypeface Open(string assets, string weight)
+    {
+        var file = Path.Combine(assets, "fonts", $"Andika-{weight}.ttf");
+        return SKTypeface.FromData(SKData.CreateCopy(File.ReadAllBytes(file)));
+    }
+}

@@ -1,0 +1,86 @@
+using System.Collections.Concurrent;
+
+namespace Ruvi.Tests;
+
+/// <summary>A seeded world in a folder of its own, stepped frame by frame and handled as a person would.</summary>
+public class TestWorld : IDisposable
+{
+    public const float FrameTime = 1 / 60f;
+
+    readonly ConcurrentQueue<LogEntry> entries = new();
+
+    public TestWorld(Func<Host, Host>? adjust = null)
+    {
+        var host = new Host(Folders.Under(Root)) { Seed = 1 };
+        World = new World(adjust?.Invoke(host) ?? host);
+        World.Logged += entries.Enqueue;
+    }
+
+    /// <summary>A temporary folder that holds everything this world writes.</summary>
+    public string Root { get; } = Directory.CreateTempSubdirectory("ruvi-test-").FullName;
+
+    public World World { get; }
+    public string SceneName => World.Scenes.Active.Name;
+    public IEnumerable<string> Messages => entries.Select(entry => entry.Message);
+    public IEnumerable<string> Warnings => entries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message);
+
+    /// <summary>The errors, and the exceptions with their stacks.</summary>
+    public IEnumerable<string> Errors => entries.Where(entry => entry.Level >= LogLevel.Error)
+        .Select(entry => entry.Level == LogLevel.Error ? entry.Message : $"{entry.Message}\n{entry.StackTrace}");
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            World.Step(FrameTime);
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Steps until a condition holds, and fails when it does not within so much game time.</summary>
+    public void WaitUntil(Func<bool> condition, float seconds = 20)
+    {
+        for (var waited = 0f; !condition(); waited += FrameTime)
+        {
+            if (waited > seconds)
+                Assert.Fail($"Still waiting after {seconds} s in \"{SceneName}\". Errors: {string.Join('\n', Errors.Distinct())}");
+            Step();
+        }
+    }
+
+    /// <summary>Moves the mouse to where a world point is on the screen.</summary>
+    public void MoveTo(Vector2 point)
+    {
+        var camera = World.Camera!;
+        Assert.True(camera.View.Contains(point), $"{point} is off the screen.");
+        World.Input.ReportPointerMove(camera.WorldToScreen(point));
+        Step();
+    }
+
+    public void Click(Vector2 point)
+    {
+        MoveTo(point);
+        SetButton(down: true);
+        SetButton(down: false);
+    }
+
+    public void SetButton(bool down)
+    {
+        World.Input.ReportButton(PointerButton.Primary, down);
+        Step();
+    }
+
+    public void Press(Key key)
+    {
+        World.Input.ReportKey(key, down: true);
+        Step();
+        World.Input.ReportKey(key, down: false);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Directory.Delete(Root, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}
