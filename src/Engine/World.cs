@@ -18,6 +18,7 @@ public sealed class World : IDisposable
         Resources = new Resources(Folders.Assets);
         Scenes = new SceneDirector(this);
         Drawing = new Drawing(this);
+        Widgets = new WidgetPointer(this);
     }
 
     /// <summary>The world that the calling code belongs to. Threads and tasks inherit it from their starter.</summary>
@@ -35,6 +36,7 @@ public sealed class World : IDisposable
     public Resources Resources { get; }
     public SceneDirector Scenes { get; }
     public Drawing Drawing { get; }
+    public WidgetPointer Widgets { get; }
 
     /// <summary>The generator for everything that decides the course of a game.</summary>
     public Random Random { get; }
@@ -90,6 +92,7 @@ public sealed class World : IDisposable
         Scenes.FinishPendingLoad();
         mainThread.Drain();
         Scheduler.StartNewcomers();
+        Widgets.Run();
         while (Clock.BeginPhysicsStep())
             Scheduler.Run(Phase.PhysicsStep);
         Scheduler.Run(Phase.Frame);
