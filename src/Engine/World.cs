@@ -117,14 +117,27 @@ public sealed class World : IDisposable
     public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
         Scenes.AllRoots.SelectMany(root => root.GetAllInTree<T>(includeInactive));
 
-    /// <summary>Fills <paramref name="hits"/> with the live colliders that cover a point.</summary>
+    /// <summary>Fills <paramref name="hits"/> with the live colliders that cover a point, in the order of the hierarchy.</summary>
     public void CollidersAt(Vector2 point, List<Collider> hits)
     {
         hits.Clear();
-        foreach (var component in Scheduler.Awake)
+        Search(Scenes.Active.Roots);
+        Search(Scenes.Lasting.Roots);
+
+        void Search(IReadOnlyList<SceneObject> nodes)
         {
-            if (component is Collider { IsLive: true } collider && collider.Contains(point))
-                hits.Add(collider);
+            for (var i = 0; i < nodes.Count; i++)
+            {
+                var node = nodes[i];
+                if (!node.Active)
+                    continue;
+                for (var j = 0; j < node.Components.Count; j++)
+                {
+                    if (node.Components[j] is Collider { IsLive: true } collider && collider.Contains(point))
+                        hits.Add(collider);
+                }
+                Search(node.Children);
+            }
         }
     }
 
