@@ -11,7 +11,7 @@ public class TestWorld : IDisposable
 
     public TestWorld(Func<Host, Host>? adjust = null)
     {
-        var host = new Host(Folders.Under(Root)) { Seed = 1 };
+        var host = new Host(Folders.Under(Root)) { Seed = 1, Movies = Movies };
         World = new World(adjust?.Invoke(host) ?? host);
         World.Logged += entries.Enqueue;
     }
@@ -19,6 +19,7 @@ public class TestWorld : IDisposable
     /// <summary>A temporary folder that holds everything this world writes.</summary>
     public string Root { get; } = Directory.CreateTempSubdirectory("ruvi-test-").FullName;
 
+    public FakeMovies Movies { get; } = new();
     public World World { get; }
     public string SceneName => World.Scenes.Active.Name;
     public IEnumerable<string> Messages => entries.Select(entry => entry.Message);

@@ -8,6 +8,9 @@ public sealed record Host(Folders Folders)
     /// <summary>Where sound goes; without one the app runs silently.</summary>
     public IAudioOutput? Audio { get; init; }
 
+    /// <summary>What plays movies; without one every movie ends in its error event.</summary>
+    public IMovieDecoder? Movies { get; init; }
+
     public int? Seed { get; init; }
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
