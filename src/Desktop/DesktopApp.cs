@@ -1,0 +1,35 @@
+namespace Ruvi.Desktop;
+
+/// <summary>Gives a world this computer's window, sound and movies, and runs it until it quits.</summary>
+public static class DesktopApp
+{
+    /// <param name="makeWorld">Gets the host with the devices added, and returns a world with its first scene loaded.</param>
+    /// <returns>The exit code of the process.</returns>
+    public static int Run(string title, Host host, Func<Host, World> makeWorld)
+    {
+        try
+        {
+            using var window = new Window(title, new(1280, 720));
+            using var audio = AudioDevice.TryOpen();
+            using var world = makeWorld(host with
+            {
+                Display = window,
+                Audio = audio,
+                Movies = new FfmpegDecoder(audio),
+                OpenLink = Window.OpenLink,
+            });
+            if (audio is null)
+                Log.Warning("No audio device was found; the app runs silently.");
+            if (world.Resources.FindSprite("icon") is { } icon)
+                window.SetIcon(icon);
+
+            new FrameLoop(window, world).Run();
+            return 0;
+        }
+        catch (DesktopException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Ruvi.Desktop;
+
+/// <summary>
+/// A tool whose output we read. It ends when disposed or cancelled; should the app be killed, the broken pipe ends it.
+/// </summary>
+sealed class ChildProcess : IDisposable
+{
+    readonly Process process;
+    readonly CancellationTokenRegistration killing;
+
+    /// <exception cref="System.ComponentModel.Win32Exception">The program is not installed.</exception>
+    public ChildProcess(string program, IEnumerable<string> arguments, CancellationToken cancellation)
+    {
+        cancellation.ThrowIfCancellationRequested();
+        process = Process.Start(new ProcessStartInfo(program, ["-v", "quiet", .. arguments])
+        {
+            RedirectStandardOutput = true,
+            CreateNoWindow = true,
+        })!;
+        killing = cancellation.Register(process.Kill);
+    }
+
+    public Stream Output => process.StandardOutput.BaseStream;
+
+    /// <summary>Fills the buffer and returns the bytes read, which are fewer only at the end of the output.</summary>
+    public int Read(Span<byte> buffer) => Output.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+
+    public void Dispose()
+    {
+        killing.Dispose();
+        process.Kill();
+        process.WaitForExit();
+        Output.Dispose();
+        process.Dispose();
+    }
+}

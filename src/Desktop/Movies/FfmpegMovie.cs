@@ -1,0 +1,156 @@
+using System.ComponentModel;
+
+namespace Ruvi.Desktop;
+
+/// <summary>Keeps a movie's pictures in step with its sound. A seek starts both decoders anew.</summary>
+sealed class FfmpegMovie : IMovie
+{
+    const int PictureBuffers = 4;
+    const double MaxDrift = 0.05, EndTolerance = 0.5;
+
+    readonly FfmpegDecoder decoder;
+    readonly string path;
+    readonly CancellationTokenSource closing = new();
+    readonly Task<MovieFile> probing;
+    MovieFile? file;
+    byte[][] buffers = [];
+    Track? pictures;
+    SoundTrack? sound;
+    double? seekTarget = 0;
+    double start;
+    int picturesTaken;
+
+    public FfmpegMovie(FfmpegDecoder decoder, string path)
+    {
+        (this.decoder, this.path) = (decoder, path);
+        probing = Task.Factory.StartNew(
+            () => File.Exists(path) ? MovieFile.Probe(decoder.Ffprobe, path, closing.Token) : throw new FileNotFoundException(),
+            TaskCreationOptions.LongRunning);
+    }
+
+    public bool IsReady => file is not null;
+    public bool IsFinished { get; private set; }
+    public MovieFailure? Failure { get; private set; }
+    public double Duration => file?.Duration ?? 0;
+    public double Time { get; private set; }
+    public bool IsPlaying { get; set; }
+    public float Volume { get; set; } = 1;
+    public MovieFrame? Frame { get; private set; }
+
+    // A decoder is given the time to show one picture, so that dragging a seek bar does not start a process per frame.
+    bool IsStarting => pictures is { IsDrained: false } && picturesTaken == 0;
+
+    double NextPictureTime => start + picturesTaken / file!.FrameRate;
+
+    public void Seek(double time)
+    {
+        time = Math.Clamp(time, 0, file?.Duration ?? double.MaxValue);
+        if (Math.Abs(time - Time) < 0.001)
+            return;
+        seekTarget = Time = time;
+        IsFinished = false;
+    }
+
+    public bool Advance(double seconds)
+    {
+        if (closing.IsCancellationRequested || !FinishProbing())
+            return false;
+
+        var changed = TakeDuePicture();
+        if (seekTarget is { } target && !IsStarting)
+            DecodeFrom(target);
+
+        var running = IsPlaying && !IsStarting && !IsFinished;
+        sound?.Control(running, Volume);
+        if (running)
+            RunClock(seconds);
+        if (pictures!.IsDrained)
+            JudgeEnd(running);
+        return changed;
+    }
+
+    public void Dispose()
+    {
+        closing.Cancel();
+        pictures?.Dispose();
+        sound?.Dispose();
+        sound = null;
+    }
+
+    bool FinishProbing()
+    {
+        if (file is not null || !probing.IsCompleted)
+            return file is not null;
+        if (probing.Exception is { InnerException: var fault })
+        {
+            Fail(fault switch
+            {
+                FileNotFoundException => MovieError.FileMissing,
+                Win32Exception => MovieError.DecoderMissing,
+                _ => MovieError.FileDamaged,
+            });
+            return false;
+        }
+        file = probing.Result;
+        buffers = [.. Enumerable.Range(0, PictureBuffers).Select(_ => new byte[file.Width * file.Height * 4])];
+        return true;
+    }
+
+    void DecodeFrom(double time)
+    {
+        seekTarget = null;
+        picturesTaken = 0;
+        Time = Math.Min(time, Duration);
+        // The very end has no picture, so a seek to it starts just before.
+        start = Math.Max(0, Math.Min(Time, file!.PictureDuration - 2 / file.FrameRate));
+
+        pictures?.Dispose();
+        pictures = new(decoder.Ffmpeg, file.PictureArguments(start), buffers.Where(b => b != Frame?.Pixels), pictures);
+        sound?.Dispose();
+        sound = file.HasSound && decoder.Audio is { } device ? new(device, decoder.Ffmpeg, file, Time) : null;
+    }
+
+    bool TakeDuePicture()
+    {
+        var changed = false;
+        while (pictures is not null && (picturesTaken == 0 || NextPictureTime <= Time) && pictures.TryTake(out var block))
+        {
+            if (Frame is { } shown)
+                pictures.Recycle(shown.Pixels);
+            Frame = new(file!.Width, file.Height, block.Array!);
+            picturesTaken++;
+            changed = true;
+        }
+        return changed;
+    }
+
+    // The device takes sound in bursts; the frame clock is smoother, and is only held near it.
+    void RunClock(double seconds)
+    {
+        var time = Time + seconds;
+        if (sound is { HasEnded: false, Time: var heard })
+            time = Math.Clamp(time, heard - MaxDrift, heard + MaxDrift);
+        Time = Math.Clamp(time, Time, Duration);
+    }
+
+    void JudgeEnd(bool running)
+    {
+        if (pictures!.IsDecoderMissing)
+            Fail(MovieError.DecoderMissing);
+        else if (Frame is null || NextPictureTime < file!.PictureDuration - EndTolerance)
+            Fail(MovieError.FileDamaged);
+        else if (running && Time >= Duration)
+            IsFinished = true;
+    }
+
+    void Fail(MovieError error)
+    {
+        Failure = new(error, error switch
+        {
+            MovieError.DecoderMissing => "Movies need ffmpeg and ffprobe. Install the package 'ffmpeg' (apt-get install ffmpeg).",
+            MovieError.FileMissing => $"The movie file is missing: {path}",
+            _ => $"The movie file is damaged: {path}",
+        });
+        Dispose();
+    }
+}

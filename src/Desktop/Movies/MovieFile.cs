@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Ruvi.Desktop;
+
+/// <summary>What a movie file holds, and how to ask ffmpeg for it.</summary>
+sealed record MovieFile(string Path, int Width, int Height, double FrameRate, double Duration, double PictureDuration, bool HasSound)
+{
+    const int MaxWidth = 1920, MaxHeight = 1080;
+
+    /// <summary>Runs ffprobe and waits for it.</summary>
+    /// <exception cref="InvalidDataException">The file is not a movie.</exception>
+    public static MovieFile Probe(string ffprobe, string path, CancellationToken cancellation)
+    {
+        const string entries = "format=duration:stream=codec_type,width,height,avg_frame_rate,duration";
+        using var probe = new ChildProcess(ffprobe, ["-of", "json", "-show_entries", entries, "-i", Url(path)], cancellation);
+        var report = JsonNode.Parse(probe.Output);
+        JsonNode? Track(string kind) => report?["streams"]?.AsArray().FirstOrDefault(s => (string?)s?["codec_type"] == kind);
+
+        var video = Track("video");
+        if (Number(video?["width"]) is not { } width || Number(video?["height"]) is not { } height
+            || Number(report?["format"]?["duration"]) is not { } duration)
+            throw new InvalidDataException();
+
+        var shrink = Math.Min(1, Math.Min(MaxWidth / width, MaxHeight / height));
+        return new(path, (int)Math.Round(width * shrink), (int)Math.Round(height * shrink),
+            Math.Min(Number(video?["avg_frame_rate"]) ?? 25, 60), duration, Number(video?["duration"]) ?? duration,
+            HasSound: Track("audio") is not null);
+    }
+
+    /// <summary>Asks for raw pictures at a constant rate, so that a picture's number tells its time.</summary>
+    public string[] PictureArguments(double start) =>
+    [
+        "-threads", "2", .. Input(start), "-map", "0:v:0",
+        "-vf", string.Create(CultureInfo.InvariantCulture, $"fps={FrameRate:0.######},scale={Width}:{Height}"),
+        "-f", "rawvideo", "-pix_fmt", "bgra", "pipe:1",
+    ];
+
+    public string[] SoundArguments(double start) =>
+        [.. Input(start), "-map", "0:a:0", "-f", "f32le", "-ac", $"{SoundTrack.Channels}", "-ar", $"{SoundTrack.Rate}", "pipe:1"];
+
+    string[] Input(double start) => ["-nostdin", "-ss", start.ToString("0.###", CultureInfo.InvariantCulture), "-i", Url(Path)];
+
+    // With the protocol spelt out, no file name can pass for an option or a network address.
+    static string Url(string path) => "file:" + System.IO.Path.GetFullPath(path);
+
+    /// <summary>Reads "12.5" or "30000/1001"; null unless that is a positive number.</summary>
+    static double? Number(JsonNode? node)
+    {
+        static double Parse(string text) => double.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : 0;
+        var number = (node?.ToString() ?? "").Split('/').Select(Parse).Aggregate((above, below) => above / below);
+        return number > 0 && double.IsFinite(number) ? number : null;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+using System.ComponentModel;
+
+namespace Ruvi.Desktop;
+
+/// <summary>
+/// Reads ffmpeg's output on a thread of its own into a few blocks that go round and round. When none is free the pipe
+/// fills and ffmpeg waits, so memory stays flat however long the movie is.
+/// </summary>
+sealed class Track : IDisposable
+{
+    readonly BlockingCollection<byte[]> free = [];
+    readonly ConcurrentQueue<ArraySegment<byte>> filled = [];
+    readonly CancellationTokenSource closing = new();
+    readonly Thread reader;
+    volatile bool hasEnded;
+
+    /// <param name="blocks">The blocks to fill. A track that used them before must be disposed, and given as the predecessor.</param>
+    public Track(string ffmpeg, string[] arguments, IEnumerable<byte[]> blocks, Track? predecessor = null)
+    {
+        foreach (var block in blocks)
+            free.Add(block);
+        var earlier = predecessor?.reader;
+        reader = new Thread(() =>
+        {
+            earlier?.Join();
+            earlier = null;
+            Read(ffmpeg, arguments);
+        });
+        reader.IsBackground = true;
+        reader.Start();
+    }
+
+    /// <summary>The output has ended and all of it was taken.</summary>
+    public bool IsDrained => hasEnded && filled.IsEmpty;
+
+    public bool IsDecoderMissing { get; private set; }
+
+    /// <summary>Takes the next block, which is full unless it is the last. Hand it back with <see cref="Recycle"/>.</summary>
+    public bool TryTake(out ArraySegment<byte> block) => filled.TryDequeue(out block);
+
+    public void Recycle(byte[] block) => free.Add(block);
+
+    public void Dispose() => closing.Cancel();
+
+    void Read(string ffmpeg, string[] arguments)
+    {
+        try
+        {
+            using var decoder = new ChildProcess(ffmpeg, arguments, closing.Token);
+            foreach (var block in free.GetConsumingEnumerable(closing.Token))
+            {
+                var length = decoder.Read(block);
+                if (length == 0)
+                    break;
+                filled.Enqueue(new(block, 0, length));
+            }
+        }
+        catch (Win32Exception)
+        {
+            IsDecoderMissing = true;
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+            // Whoever takes the blocks can tell whether the end came too early.
+        }
+        hasEnded = true;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using static SDL.SDL_EventType;
+
+namespace Ruvi.Desktop;
+
+/// <summary>Runs a world in a window: events, a step, and a picture if something changed.</summary>
+public sealed class FrameLoop(Window window, World world)
+{
+    // A drawn frame is paced by the screen's refresh; its own limit only holds where the driver does not wait.
+    static readonly TimeSpan DrawnFrame = TimeSpan.FromSeconds(1 / 75.0), StillFrame = TimeSpan.FromSeconds(1 / 60.0);
+
+    /// <summary>Returns when the window is closed or the world asks to quit.</summary>
+    public void Run()
+    {
+        window.Show();
+        var last = Stopwatch.GetTimestamp();
+        while (!world.QuitRequested)
+        {
+            var now = Stopwatch.GetTimestamp();
+            var drawn = RunFrame((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+
+            var rest = (drawn ? DrawnFrame : StillFrame) - Stopwatch.GetElapsedTime(now);
+            if (rest > TimeSpan.Zero)
+                SDL_DelayNS((ulong)rest.TotalNanoseconds);
+        }
+    }
+
+    /// <summary>Runs one frame without waiting, and tells whether it was drawn.</summary>
+    public bool RunFrame(float seconds)
+    {
+        HandleEvents();
+        var minimised = window.IsMinimised;
+        if (!minimised || world.RunsInBackground)
+            world.Step(seconds);
+        if (minimised || !(world.Drawing.Refresh() || window.Painter.IsBehind(world)))
+            return false;
+        window.Painter.Paint(world);
+        window.Painter.Present();
+        return true;
+    }
+
+    unsafe void HandleEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            switch (e.Type)
+            {
+                case SDL_EVENT_QUIT:
+                    world.Quit();
+                    break;
+                case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                    window.Measure();
+                    world.Drawing.Invalidate();
+                    break;
+                case SDL_EVENT_RENDER_DEVICE_RESET:
+                    window.Painter.ForgetAll();
+                    world.Drawing.Invalidate();
+                    break;
+                default:
+                    InputMapping.Report(e, world.Input, window.PixelDensity);
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using Ruvi.Desktop;
+
+namespace Ruvi.Tests.Desktop;
+
+public sealed class MovieDecoderTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("ruvi film ș-").FullName;
+    readonly string path;
+
+    // Four seconds with a tone, whose red rises by 60 a second: a picture tells its own time.
+    public MovieDecoderTests() => Tool.Ffmpeg(
+        "-f lavfi -i color=s=320x180:r=25:d=4,format=gbrp,geq=r=T*60:g=40:b=200 -f lavfi -i sine=d=4 "
+        + "-c:v libx264 -preset ultrafast -g 10 -pix_fmt yuv420p -c:a aac -movflags +faststart",
+        path = Path.Combine(folder, "lecție.mp4"));
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void PlaysPausesSeeksAndFinishes()
+    {
+        using var movie = new FfmpegDecoder().Open(path);
+        Until(movie, () => movie.Frame is not null);
+        Assert.Equal(4, movie.Duration, tolerance: 0.1);
+        Assert.Equal((320, 180, 0), (movie.Frame!.Value.Width, movie.Frame.Value.Height, movie.Time));
+
+        movie.IsPlaying = true;
+        Until(movie, () => movie.Time >= 1);
+        movie.IsPlaying = false;
+        var pausedAt = movie.Time;
+        Until(movie, () => Shows(movie, pausedAt));
+        Assert.Equal(pausedAt, movie.Time);
+
+        foreach (var time in (double[])[3.1, 0.5, 3.9, 2])
+        {
+            movie.Seek(time);
+            Until(movie, () => Shows(movie, time));
+            Assert.Equal(time, movie.Time);
+        }
+
+        movie.Seek(99);
+        movie.IsPlaying = true;
+        Until(movie, () => movie.IsFinished);
+        Assert.Null(movie.Failure);
+    }
+
+    [Fact]
+    public void TheSoundIsTheClockAndClosingEndsTheDecoders()
+    {
+        using var movie = new FfmpegDecoder(SilentAudio.Device).Open(path);
+        movie.IsPlaying = true;
+        // No frame time passes here, so only the sound that was played can move the picture.
+        Until(movie, () => Shows(movie, movie.Time) && movie.Time > 0.5, step: 0);
+        movie.IsPlaying = false;
+        movie.Seek(0);
+        Until(movie, () => Shows(movie, 0) && Decoders() == 2);
+
+        movie.Dispose();
+        Eventually.Holds("no decoder is left", () => Decoders() == 0);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.01)]
+    [InlineData(0.6)]
+    public void ATruncatedMovieFailsAndNamesItsFile(double share)
+    {
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..(int)(bytes.Length * share)]);
+
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {path}"), FailureOf(new(), path));
+    }
+
+    [Fact]
+    public void SaysWhatIsMissing()
+    {
+        Assert.Equal(new(MovieError.FileMissing, $"The movie file is missing: {path}x"), FailureOf(new(), path + "x"));
+        Assert.Contains("install ffmpeg", FailureOf(new() { Ffprobe = "no-such-tool" }, path).Message);
+        Assert.Contains("install ffmpeg", FailureOf(new() { Ffmpeg = "no-such-tool" }, path).Message);
+    }
+
+    static MovieFailure FailureOf(FfmpegDecoder decoder, string file)
+    {
+        using var movie = decoder.Open(file);
+        movie.IsPlaying = true;
+        Until(movie, () => movie.Failure is not null || movie.IsFinished);
+        Assert.False(movie.IsFinished);
+        return movie.Failure!;
+    }
+
+    static bool Shows(IMovie movie, double time) => movie.Frame is { } frame && Math.Abs(frame.Pixels[2] / 60.0 - time) < 0.12;
+
+    static void Until(IMovie movie, Func<bool> condition, double step = 0.04) => Eventually.Holds("the movie gets there", () =>
+    {
+        movie.Advance(step);
+        return condition();
+    });
+
+    int Decoders() => Directory.EnumerateDirectories("/proc").Count(process =>
+    {
+        try
+        {
+            return File.ReadAllText($"{process}/cmdline").Contains(path);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    });
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Ruvi.Tests;
+
+/// <summary>An X server on a free display, with a home folder of its own, in which the real program is started and clicked.</summary>
+public sealed class VirtualDesktop : IDisposable
+{
+    readonly Process server;
+    readonly List<RunningApp> apps = [];
+    readonly string size;
+
+    /// <summary>At the default size the window fills the screen, so that screen and window pixels are the same.</summary>
+    public VirtualDesktop(int width = 1280, int height = 720)
+    {
+        size = $"{width}x{height}";
+        server = Process.Start(new ProcessStartInfo("Xvfb", $"-displayfd 1 -screen 0 {size}x24 -nolisten tcp -noreset")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        Display = ":" + (server.StandardOutput.ReadLine() ?? throw new IOException(server.StandardError.ReadToEnd()));
+        server.BeginErrorReadLine();
+    }
+
+    public string Display { get; }
+
+    /// <summary>HOME and XDG_DATA_HOME of the programs started here.</summary>
+    public string DataHome { get; } = Directory.CreateTempSubdirectory("ruvi-home-").FullName;
+
+    /// <summary>Starts the app on this display. A variable set to null is removed from its environment.</summary>
+    public RunningApp Start(string arguments = "", params (string Name, string? Value)[] variables)
+    {
+        var app = new RunningApp(arguments,
+        [
+            ("DISPLAY", Display), ("WAYLAND_DISPLAY", null), ("HOME", DataHome), ("XDG_DATA_HOME", DataHome),
+            ("XDG_RUNTIME_DIR", DataHome), ("SDL_AUDIO_DRIVER", "dummy"), .. variables,
+        ]);
+        apps.Add(app);
+        return app;
+    }
+
+    public string Xdotool(string arguments) => Tool.Run("xdotool", arguments.Split(' '), Display).Trim();
+
+    /// <summary>Waits for the app's window to show, and returns its id.</summary>
+    public string Window() => Xdotool("search --sync --onlyvisible --name Ruvi");
+
+    public void Click(int x, int y) => Xdotool($"mousemove {x} {y} click 1");
+
+    public void Press(string key) => Xdotool($"windowfocus --sync {Window()} key {key}");
+
+    /// <summary>What the screen shows now, without the pointer.</summary>
+    public SKBitmap Capture()
+    {
+        var path = Path.Combine(DataHome, "screen.png");
+        Tool.Ffmpeg($"-f x11grab -draw_mouse 0 -video_size {size} -i {Display} -frames:v 1", path);
+        return SKBitmap.Decode(path);
+    }
+
+    public void WaitForScreen(string what, Func<SKBitmap, bool> shows) => Eventually.Holds(what, () =>
+    {
+        using var screen = Capture();
+        return shows(screen);
+    });
+
+    public void Dispose()
+    {
+        apps.ForEach(app => app.Dispose());
+        // Asked politely, the server removes its socket and frees the display number.
+        Tool.Terminate(server);
+        server.WaitForExit();
+        server.Dispose();
+        Directory.Delete(DataHome, recursive: true);
+    }
+}
