@@ -1,0 +1,122 @@
+using KroUtils.Common.Logging;
+using KroUtils.Data.IO;
+using KroUtils.Data.IO.Common;
+
+namespace KroUtils.Data;
+
+/// <summary>Named values that survive restarts: kept in memory, and stored encrypted in a file and a mirror of it.</summary>
+public sealed class SaveFile
+{
+    readonly ISaveFileIO[] IOLayers = [new AndroidSaveFileIO(), new FallbackSaveFileIO()];
+    readonly SaveObject DefaultValues;
+    readonly SaveObject CurSaveFile;
+    readonly string Folder;
+    readonly bool IsDebug;
+
+    /// <summary>Reads the first readable copy, or starts from the defaults and stores them. Always encrypted, whatever is asked.</summary>
+    public SaveFile(
+        string folderName, string fName, bool encrypted = true, bool forceNew = false, SaveObject? defaultValues = null,
+        bool debug = false)
+    {
+        Folder = folderName;
+        Name = fName;
+        IsDebug = debug;
+        DefaultValues = defaultValues ?? new SaveObject();
+        foreach (var layer in IOLayers)
+            layer.FileWriteCompelte += FileIOLayer_FileWriteCompelte;
+
+        var stored = forceNew ? null : ReadStoredCopy();
+        CurSaveFile = stored ?? DefaultValues;
+        IsNewSaveFile = stored is null;
+        if (IsNewSaveFile)
+            Flush();
+    }
+
+    /// <summary>No stored copy was read.</summary>
+    public bool IsNewSaveFile { get; set; }
+
+    public bool Encrypted { get; set; } = true;
+
+    /// <summary>The file's name without its extension.</summary>
+    public string Name { get; set; }
+
+    /// <summary>False from the start of a flush until a layer reports the end of its write.</summary>
+    public bool FileWriteDone { get; set; } = true;
+
+    /// <summary>The keys, in stored order.</summary>
+    public string[] Flags => [.. CurSaveFile.Keys];
+
+    /// <summary>The value under a key, or its default. Changes reach storage with the next <see cref="Flush"/>.</summary>
+    public SaveValue this[string key]
+    {
+        get
+        {
+            if (!CurSaveFile.Has(key) && DefaultValues.Has(key))
+                CurSaveFile[key] = DefaultValues[key];
+            return CurSaveFile[key];
+        }
+        set => CurSaveFile[key] = value;
+    }
+
+    public bool HasFlag(string name) => CurSaveFile.Has(name);
+
+    /// <summary>Writes the content through every layer. Failures are logged, never raised.</summary>
+    public void Flush()
+    {
+        Report($"Flushing save file {Name}", isWarning: false);
+        FileWriteDone = false;
+        var json = CurSaveFile.ToString();
+        foreach (var layer in IOLayers)
+        {
+            try
+            {
+                layer.WriteFile(Folder, Name, json, Encrypted);
+            }
+            catch (Exception)
+            {
+                Report($"Failed to write SaveFile {Name} using {layer.GetType().Name}.", isWarning: true);
+            }
+        }
+    }
+
+    public override string ToString() => $"{Name} - {CurSaveFile}";
+
+    SaveObject? ReadStoredCopy()
+    {
+        var anyFailed = false;
+        foreach (var layer in IOLayers.Where(layer => layer.SaveFileExists(Folder, Name)))
+        {
+            try
+            {
+                return SaveObject.Parse(layer.ReadFile(Folder, Name, Encrypted));
+            }
+            catch (Exception)
+            {
+                anyFailed = true;
+                Report($"Failed to read SaveFile {Name} using {layer.GetType().Name}.", isWarning: true);
+            }
+        }
+        if (anyFailed)
+            Report($"Failed to read SaveFile {Name} using any available method. Will create new file!", isWarning: true);
+        return null;
+    }
+
+    void FileIOLayer_FileWriteCompelte(bool success)
+    {
+        if (!success)
+            Report($"Failed to write data: {this}", isWarning: true);
+        FileWriteDone = true;
+    }
+
+    void Report(string message, bool isWarning)
+    {
+        if (IsDebug && isWarning)
+            KROLogger.LogWarning(message, CommonTags.FILE_TAG);
+        else if (IsDebug)
+            KROLogger.Log(message, CommonTags.FILE_TAG);
+        else if (isWarning)
+            Log.Warning(message);
+        else
+            Log.Info(message);
+    }
+}

@@ -1,0 +1,22 @@
+using KroUtils.Data.IO.Common;
+
+namespace KroUtils.Data.IO;
+
+/// <summary>Keeps a save file as NAME.sav in the app's data folder.</summary>
+public sealed class AndroidSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFileIO
+{
+    public event FileWriteHandler? FileWriteCompelte;
+
+    public string ReadFile(string folderName, string fileName, bool encrypted) =>
+        Unpack(File.ReadAllText(PathOf(fileName)), encrypted);
+
+    public void WriteFile(string folderName, string fileName, string data, bool encrypted)
+    {
+        var stored = TryStore(PathOf(fileName), Pack(data, encrypted));
+        FileWriteCompelte?.Invoke(stored);
+    }
+
+    public bool SaveFileExists(string folderName, string fileName) => File.Exists(PathOf(fileName));
+
+    static string PathOf(string fileName) => Path.Join(World.Current.Folders.Data, $"{fileName}.sav");
+}
