@@ -29,6 +29,14 @@ public sealed class Routine
         && steps.Current.UntilEndOfFrame == endOfFrame
         && (endOfFrame || (clock.Frame > lastStepFrame && clock.Now >= dueAt));
 
+    /// <summary>Runs the finally blocks of a stopped routine; <see cref="Stop"/> cannot, as it may be called mid-step.</summary>
+    internal bool ReleaseIfStopped()
+    {
+        if (!IsRunning)
+            Log.Guard(steps.Dispose);
+        return !IsRunning;
+    }
+
     internal void Step(Clock clock)
     {
         try
@@ -71,7 +79,7 @@ sealed class RoutineRunner
             if (routines[i].IsDue(clock, endOfFrame))
                 routines[i].Step(clock);
         }
-        routines.RemoveAll(static routine => !routine.IsRunning);
+        routines.RemoveAll(static routine => routine.ReleaseIfStopped());
     }
 
     public void StopAllOf(Component owner)
