@@ -19,7 +19,7 @@ public static class Log
         World.CurrentOrNone?.Report(new(LogLevel.Exception, $"{error.GetType().Name}: {error.Message}", error.StackTrace ?? ""));
 
     /// <summary>Runs a script's callback; what it throws is logged and the frame goes on.</summary>
-    internal static void Guard(Action? callback)
+    public static void Guard(Action? callback)
     {
         try
         {

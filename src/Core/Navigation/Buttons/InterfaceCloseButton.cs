@@ -1,0 +1,21 @@
+using KroUtils.Events;
+
+namespace KroUtils.Interface;
+
+/// <summary>Quits the app, at a click or at the back key.</summary>
+public sealed class InterfaceCloseButton : Component
+{
+    public void CloseApp() => World.Quit();
+
+    protected override void Start()
+    {
+        Owner.OnClick(CloseApp);
+        MouseEventProccessor.Instance.captureMouseMouveEvents = true;
+    }
+
+    protected override void Frame()
+    {
+        if (Input.KeyWentDown(Key.Escape))
+            CloseApp();
+    }
+}
