@@ -7,6 +7,8 @@ public static class DesktopApp
     /// <returns>The exit code of the process.</returns>
     public static int Run(string title, Host host, Func<Host, World> makeWorld)
     {
+        // The SVG reader's first use is slow, so it is spent here, while the window opens.
+        var drawingIcon = Task.Run(() => Icon.Draw(Path.Combine(host.Folders.Assets, "art", "icon.svg")));
         try
         {
             using var window = new Window(title, new(1280, 720));
@@ -20,9 +22,13 @@ public static class DesktopApp
             });
             if (audio is null)
                 Log.Warning("No audio device was found; the app runs silently.");
-            if (world.Resources.FindSprite("icon") is { } icon)
-                window.SetIcon(icon);
+            using (var icon = drawingIcon.Result)
+            {
+                if (icon is not null)
+                    window.SetIcon(icon);
+            }
 
+            window.Show();
             new FrameLoop(window, world).Run();
             return 0;
         }

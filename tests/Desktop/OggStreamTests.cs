@@ -10,8 +10,8 @@ public sealed class OggStreamTests : IDisposable
     readonly string path;
 
     // A tone that swells by 0.2 a second, so its loudness tells the time.
-    public OggStreamTests() =>
-        Tool.Ffmpeg($"-f lavfi -i aevalsrc=0.2*t*sin(3000*t):d=4:s={Rate} -c:a libvorbis", path = Path.Combine(folder, "swell.ogg"));
+    public OggStreamTests() => Tool.Ffmpeg(
+        $"-f lavfi -i aevalsrc=0.2*t*sin(3000*t):d=4:s={Rate} -c:a libvorbis", path = Path.Combine(folder, "swell.ogg"));
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -37,7 +37,7 @@ public sealed class OggStreamTests : IDisposable
     {
         var samples = new float[seconds * Rate];
         var filled = 0;
-        while (filled < samples.Length && stream.Read(samples.AsSpan(filled, Math.Min(1680, samples.Length - filled))) is > 0 and var count)
+        while (filled < samples.Length && stream.Read(samples.AsSpan(filled)) is > 0 and var count)
             filled += count;
         return samples[..filled];
     }

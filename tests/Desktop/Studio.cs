@@ -8,7 +8,7 @@ sealed class Studio : TestWorld
         Display = new VirtualDisplay(400, 300),
     })
     {
-        World.Scenes.Add("studio", () => new SceneObject("camera").Add(new Camera { HalfHeight = 1.5f, Background = Color.White }));
+        World.Scenes.Add("studio", () => new SceneObject("eye").Add(new Camera { HalfHeight = 1.5f, Background = Color.White }));
         World.Scenes.Load("studio");
     }
 

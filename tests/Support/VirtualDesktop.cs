@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Ruvi.Tests;
 
-/// <summary>An X server on a free display, with a home folder of its own, in which the real program is started and clicked.</summary>
+/// <summary>An X server on a free display, with a home folder of its own, for starting and clicking the real app.</summary>
 public sealed class VirtualDesktop : IDisposable
 {
     readonly Process server;

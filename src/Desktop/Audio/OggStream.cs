@@ -5,6 +5,8 @@ namespace Ruvi.Desktop;
 /// <summary>An Ogg Vorbis file, decoded a little at a time as it is played.</summary>
 sealed class OggStream : ISampleSource, IDisposable
 {
+    const int UnseekableSeconds = 3;
+
     readonly VorbisReader reader;
     bool isDamaged;
 
@@ -12,7 +14,7 @@ sealed class OggStream : ISampleSource, IDisposable
     {
         reader = new(file);
         if (from > 0)
-            reader.SeekTo(Math.Min((long)(from * Rate), reader.TotalSamples - 1));
+            SkipTo((long)(from * Rate));
     }
 
     public int Rate => reader.SampleRate;
@@ -38,4 +40,16 @@ sealed class OggStream : ISampleSource, IDisposable
     }
 
     public void Dispose() => reader.Dispose();
+
+    // The reader throws or hangs when it seeks into a file's last page, so that stretch is decoded and thrown away.
+    void SkipTo(long target)
+    {
+        var landing = Math.Clamp(reader.TotalSamples - UnseekableSeconds * Rate, 0, target);
+        if (landing > 0)
+            reader.SeekTo(landing);
+        Span<float> discarded = stackalloc float[256 * Channels];
+        var left = (target - landing) * Channels;
+        while (left > 0 && reader.ReadSamples(discarded[..(int)Math.Min(left, discarded.Length)]) is > 0 and var count)
+            left -= count;
+    }
 }

@@ -38,8 +38,8 @@ sealed unsafe class Painter(SDL_Renderer* renderer, bool eager = false) : IDispo
     {
         var read = Sdl.Require(SDL_RenderReadPixels(renderer, null), "read the picture");
         var bitmap = new SKBitmap(read->w, read->h, SKColorType.Bgra8888, SKAlphaType.Opaque);
-        SDL_ConvertPixels(
-            read->w, read->h, read->format, read->pixels, read->pitch, SDL_PIXELFORMAT_BGRA32, bitmap.GetPixels(), bitmap.RowBytes);
+        SDL_ConvertPixels(read->w, read->h, read->format, read->pixels, read->pitch,
+            SDL_PIXELFORMAT_BGRA32, bitmap.GetPixels(), bitmap.RowBytes);
         SDL_DestroySurface(read);
         return bitmap;
     }

@@ -1,6 +1,6 @@
 namespace Ruvi.Desktop;
 
-/// <summary>How a sprite lies on the display, wherever it is: the display pixels of one step across it and one step down it.</summary>
+/// <summary>A sprite's scale, turn and flip: one design pixel across it and one down it, in display pixels.</summary>
 readonly record struct Shape(Vector2 Across, Vector2 Down)
 {
     public static Shape Of(in Matrix3x2 toScreen) => new(new(toScreen.M11, toScreen.M12), new(toScreen.M21, toScreen.M22));

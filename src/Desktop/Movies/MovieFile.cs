@@ -4,7 +4,8 @@ using System.Text.Json.Nodes;
 namespace Ruvi.Desktop;
 
 /// <summary>What a movie file holds, and how to ask ffmpeg for it.</summary>
-sealed record MovieFile(string Path, int Width, int Height, double FrameRate, double Duration, double PictureDuration, bool HasSound)
+sealed record MovieFile(
+    string Path, int Width, int Height, double FrameRate, double Duration, double PictureDuration, bool HasSound)
 {
     const int MaxWidth = 1920, MaxHeight = 1080;
 

@@ -15,7 +15,7 @@ sealed class Track : IDisposable
     readonly Thread reader;
     volatile bool hasEnded;
 
-    /// <param name="blocks">The blocks to fill. A track that used them before must be disposed, and given as the predecessor.</param>
+    /// <param name="predecessor">A disposed track that may still be writing to the same blocks.</param>
     public Track(string ffmpeg, string[] arguments, IEnumerable<byte[]> blocks, Track? predecessor = null)
     {
         foreach (var block in blocks)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using static SDL.SDL_EventType;
 
 namespace Ruvi.Desktop;
@@ -12,7 +13,8 @@ public sealed class FrameLoop(Window window, World world)
     /// <summary>Returns when the window is closed or the world asks to quit.</summary>
     public void Run()
     {
-        window.Show();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         var last = Stopwatch.GetTimestamp();
         while (!world.QuitRequested)
         {
@@ -38,6 +40,13 @@ public sealed class FrameLoop(Window window, World world)
         window.Painter.Paint(world);
         window.Painter.Present();
         return true;
+    }
+
+    // The first signal lets the world save and end its children; a second one ends the process at once.
+    void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !world.QuitRequested;
+        world.Quit();
     }
 
     unsafe void HandleEvents()

@@ -2,11 +2,9 @@ using SkiaSharp;
 
 namespace Ruvi.Desktop;
 
-/// <summary>The app's resizable window.</summary>
+/// <summary>The app's resizable window. It is hidden until it is shown.</summary>
 public sealed unsafe class Window : IDisplay, IDisposable
 {
-    const int IconSize = 128;
-
     readonly SDL_Window* window;
 
     /// <exception cref="DesktopException">There is no display to open it on.</exception>
@@ -20,7 +18,6 @@ public sealed unsafe class Window : IDisplay, IDisposable
         SDL_SetWindowMinimumSize(window, 480, 270);
 
         var renderer = Sdl.Require(SDL_CreateRenderer(window, (byte*)null), "draw in the window");
-        SDL_SetRenderVSync(renderer, 1);
         Painter = new(renderer);
         SDL_StartTextInput(window);
         Measure();
@@ -40,6 +37,8 @@ public sealed unsafe class Window : IDisplay, IDisposable
     /// <summary>Real pixels per unit of the positions that SDL reports.</summary>
     internal float PixelDensity => SDL_GetWindowPixelDensity(window);
 
+    public void Show() => SDL_ShowWindow(window);
+
     public void Resize(Resolution size, bool fullScreen)
     {
         SDL_SetWindowFullscreen(window, fullScreen);
@@ -51,14 +50,10 @@ public sealed unsafe class Window : IDisplay, IDisposable
 
     public void Forget(Sprite sprite) => Painter.Forget(sprite);
 
-    public void SetIcon(Sprite icon)
+    /// <param name="icon">Blue, green, red and alpha, not premultiplied.</param>
+    public void SetIcon(SKBitmap icon)
     {
-        using var bitmap = new SKBitmap(IconSize, IconSize, SKColorType.Bgra8888, SKAlphaType.Unpremul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        canvas.Scale(IconSize / Math.Max(icon.Size.X, icon.Size.Y));
-        icon.Paint(canvas);
-        var surface = SDL_CreateSurfaceFrom(IconSize, IconSize, SDL_PIXELFORMAT_BGRA32, bitmap.GetPixels(), bitmap.RowBytes);
+        var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_BGRA32, icon.GetPixels(), icon.RowBytes);
         SDL_SetWindowIcon(window, surface);
         SDL_DestroySurface(surface);
     }
@@ -77,8 +72,6 @@ public sealed unsafe class Window : IDisplay, IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
-    internal void Show() => SDL_ShowWindow(window);
-
     internal void Measure()
     {
         int width, height;
@@ -89,14 +82,16 @@ public sealed unsafe class Window : IDisplay, IDisposable
     static void StartVideo(string title)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, title);
+        SDL_SetHint(SDL_HINT_RENDER_VSYNC, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0");
         // Text input is always on, which must not keep an on-screen keyboard over the games.
         SDL_SetHint(SDL_HINT_ENABLE_SCREEN_KEYBOARD, "0");
         // Left to itself, SDL falls back to a driver that shows nothing, and the app would run unseen.
+        var hasWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not null;
         if (OperatingSystem.IsLinux())
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland");
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, hasWayland ? "x11,wayland" : "x11");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new DesktopException($"{title} needs a graphical desktop, and no display was found ({SDL_GetError()}).");
     }

@@ -1,6 +1,6 @@
 namespace Ruvi.Engine;
 
-/// <summary>Opens movie files. It returns at once and never throws: a fault shows later, in <see cref="IMovie.Failure"/>.</summary>
+/// <summary>Opens movie files. It neither waits nor throws: a fault shows later, in <see cref="IMovie.Failure"/>.</summary>
 public interface IMovieDecoder
 {
     IMovie Open(string path);
@@ -24,7 +24,7 @@ public interface IMovie : IDisposable
     bool IsPlaying { get; set; }
     float Volume { get; set; }
 
-    /// <summary>The picture that is due now, if one has been decoded. Its pixels last until the next <see cref="Advance"/>.</summary>
+    /// <summary>The picture that is due, once there is one. Its pixels last until the next <see cref="Advance"/>.</summary>
     MovieFrame? Frame { get; }
 
     void Seek(double time);
