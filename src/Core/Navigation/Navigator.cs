@@ -1,3 +1,4 @@
+using KroUtils.Data.Connectivity;
 using KroUtils.Interface.Events;
 using static KroUtils.Interface.Events.NavigationEventParams;
 
@@ -78,7 +79,7 @@ public sealed class Navigator
         return true;
     }
 
-    public bool canLoadInterface() => true;
+    public bool canLoadInterface() => ConnectivityChecker.Status != ConnectivityStatus.CHECKING;
 
     /// <summary>Shows a curtain until the next <see cref="LoadLevel"/>; none when one is shown already.</summary>
     public ILoadingScreen? ShowLoadingScreenTillNextScene(bool showLoadingText, bool forceVisible)

@@ -1,3 +1,4 @@
+using KroUtils.Data;
 using KroUtils.Events;
 using KroUtils.Interface.Navigation;
 
@@ -19,7 +20,8 @@ public sealed class LoadingScreen : Component, ILoadingScreen
     /// <summary>An animated figure that carries a sprite renderer.</summary>
     public SceneObject? animObject { get; set; }
 
-    IEnumerable<SpriteRenderer> Sprites => new[] { bg, animObject?.Get<SpriteRenderer>() }.Concat(characters).OfType<SpriteRenderer>();
+    IEnumerable<SpriteRenderer> Sprites =>
+        new[] { bg, animObject?.Get<SpriteRenderer>() }.Concat(characters).OfType<SpriteRenderer>();
 
     public float getDuration() => duration;
 
@@ -90,8 +92,10 @@ public sealed class LoadingScreen : Component, ILoadingScreen
 
     void Lift(SceneLoad operation)
     {
-        // The main menu switches the pointer on by itself, but only when it is newly loaded.
-        if (operation.Failed || World.Scenes.Active.Name != SceneNames.MainMenu)
+        // After a failed load the old scene goes on, and nothing else would give it the pointer back.
+        var sceneDecides = World.Scenes.Active.Name == SceneNames.MainMenu
+            || SettingsFactory.Settings is { OfflineVideoStorage: true };
+        if (operation.Failed || !sceneDecides)
             MouseEventProccessor.Instance.captureEvents = true;
         Owner.Destroy();
         FadeDone?.Invoke(this, ILoadingScreen.Lifted);

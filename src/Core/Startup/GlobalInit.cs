@@ -1,0 +1,81 @@
+using KroUtils.Common.Logging;
+using KroUtils.Common.Logging.Online;
+using KroUtils.Common.ThreadTracker;
+using KroUtils.Data;
+using KroUtils.Data.Connectivity;
+using KroUtils.Interface.Data;
+using KroUtils.Interface.Navigation;
+using KroUtils.Interface.Standalone;
+using KroUtils.Interface.Video;
+using KroUtils.Sound;
+
+namespace KroUtils.Interface;
+
+/// <summary>Drives start-up from the first scene: logging, services, settings, the curtain, and then the logo movie.</summary>
+public sealed class GlobalInit : Component
+{
+    /// <summary>An inactive object with a <see cref="LoadingScreen"/>. The navigator keeps it for the whole run.</summary>
+    public SceneObject? loadingScreenTemplate { get; set; }
+
+    /// <summary>Clears the movie player's debug switch, which this project cannot see.</summary>
+    public Action? EndMovieDebugging { get; set; }
+
+    public void versionCheckDone(VersionCheckState state)
+    {
+        Log.Info(state switch
+        {
+            VersionCheckState.OK => "Client has right version.",
+            VersionCheckState.NEWER_ON_SERVER => "Server has newer version!",
+            _ => "Version check failed, move on!",
+        });
+        openLogo();
+    }
+
+    public void openLogo()
+    {
+        MovieConfig.Create(
+            "logo.mp4", SceneNames.MainMenu, SceneNames.MainMenu, skipable: false, useLoadingScreen: false, showControlUI: false,
+            showRestartAndContinue: false, useActionListForNavigation: false, MovieConfig.MovieType.FORCED_TEMP_FILE,
+            hideBackButton: true);
+        Navigator.getInstance().LoadLevel(SceneNames.MoviePlayer);
+    }
+
+    /// <summary>Opens the privacy policy, or the movie player once the policy has been accepted.</summary>
+    public void loadPrivacyPolicy() => Navigator.getInstance().LoadLevel(
+        SettingsFactory.Settings is { AcceptedPrivacyPolicy: true } ? SceneNames.MoviePlayer : SceneNames.PrivacyPolicy);
+
+    protected override void Wake()
+    {
+        World.RunsInBackground = true;
+        Owner.Add<MainThreadTracker>();
+        Owner.Add<ServicesInit>().InitComplete += ServicesInitComplete;
+        KROLogger.Init();
+        OnlineLogger.InitializeInternalLogger();
+        KROLogger.RegisterLogger(new OnlineLogger());
+    }
+
+    void ServicesInitComplete(bool result)
+    {
+        Log.Info($"Services initalization result: {result}");
+        EndMovieDebugging?.Invoke();
+        World.Display.KeepAwake = true;
+        StartRoutine(DoGlobalInit());
+    }
+
+    IEnumerable<Wait> DoGlobalInit()
+    {
+        yield return Wait.EndOfFrame;
+        var settings = SaveDataManager.getInstance();
+        SettingsFactory.SetSettingsReference(settings);
+        if (!settings.OfflineVideoStorage)
+            ConnectivityChecker.CheckInternet();
+        Navigator.getInstance().setLoadingScreenTemplate<LoadingScreen>(loadingScreenTemplate);
+        World.Quality.Level = settings.QualityLevel;
+
+        var sound = SoundManager.getInstance();
+        sound.getLayerByName(SoundManager.BACKGROUND)!.Volume = settings.backgroundVolume;
+        sound.getLayerByName(SoundManager.SFX)!.Volume = settings.sfxVolume;
+        sound.getLayerByName(SoundManager.VOICE)!.Volume = settings.voiceVolume;
+        versionCheckDone(VersionCheckState.OK);
+    }
+}
