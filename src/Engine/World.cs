@@ -58,6 +58,7 @@ public sealed class World : IDisposable
     internal Scheduler Scheduler { get; } = new();
     internal RoutineRunner Routines { get; } = new();
     internal TweenRunner Tweens { get; } = new();
+    internal Simulation? Simulation { get; set; }
     internal System.Collections.Concurrent.ConcurrentDictionary<object, object> Statics { get; } = new();
     internal bool IsStepping { get; private set; }
 
@@ -94,7 +95,10 @@ public sealed class World : IDisposable
         Scheduler.StartNewcomers();
         Widgets.Run();
         while (Clock.BeginPhysicsStep())
+        {
             Scheduler.Run(Phase.PhysicsStep);
+            Simulation?.Step();
+        }
         Scheduler.Run(Phase.Frame);
         Routines.Resume(Clock, endOfFrame: false);
         Tweens.Advance(Clock);
