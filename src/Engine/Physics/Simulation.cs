@@ -6,7 +6,7 @@ namespace Ruvi.Engine;
 sealed class Simulation(World world)
 {
     // Gravity is each body's own affair, so that it can be scaled.
-    readonly Aether.World space = new(default);
+    readonly Aether.World space = new(gravity: default);
 
     // By rigid body, or by collider for a collider that belongs to none.
     readonly Dictionary<Component, SimulatedBody> bodies = [];

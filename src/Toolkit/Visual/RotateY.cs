@@ -1,0 +1,13 @@
+/// <summary>Spins its object about its upright axis, one degree a second. In a flat picture that shows as a change of width.</summary>
+public sealed class RotateY : Component
+{
+    float fullWidth, degrees;
+
+    protected override void Start() => fullWidth = Owner.Scale.X;
+
+    protected override void Frame()
+    {
+        degrees = (degrees + Clock.Delta) % 360;
+        Owner.Scale = Owner.Scale with { X = fullWidth * MathF.Cos(float.DegreesToRadians(degrees)) };
+    }
+}
