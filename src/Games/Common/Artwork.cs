@@ -1,0 +1,46 @@
+namespace Ruvi.Games;
+
+/// <summary>What controllers do to the pictures of their scenes.</summary>
+public static class Artwork
+{
+    /// <summary>The object's own sprite renderer, if it shows a picture.</summary>
+    public static SpriteRenderer? Picture(this SceneObject node) => node.Get<SpriteRenderer>() is { Sprite: not null } picture ? picture : null;
+
+    /// <summary>The first direct child whose name begins with a prefix.</summary>
+    public static SceneObject? ChildStarting(this SceneObject node, string prefix) =>
+        node.Children.FirstOrDefault(child => child.Name.StartsWith(prefix, StringComparison.Ordinal));
+
+    /// <summary>Makes exactly the matching children active, and returns the last of them.</summary>
+    public static SceneObject? ShowOnly(this SceneObject node, Func<SceneObject, bool> matches)
+    {
+        foreach (var child in node.Children)
+            child.Active = matches(child);
+        return node.Children.LastOrDefault(child => child.Active);
+    }
+
+    public static SceneObject? ShowOnly(this SceneObject node, string name) => node.ShowOnly(child => child.Name == name);
+
+    public static void ShowOnly(this SceneObject node, SceneObject shown) => node.ShowOnly(child => child == shown);
+
+    public static void HideChildren(this SceneObject node) => node.ShowOnly(_ => false);
+
+    /// <summary>Colours every sprite on and under an object, hidden ones included.</summary>
+    public static void Tint(this SceneObject node, Color color)
+    {
+        foreach (var picture in node.GetAllInTree<SpriteRenderer>())
+            picture.Color = color;
+    }
+
+    /// <summary>Puts an object at an offset, scale factor and tilt from its pose, and tweens it back there.</summary>
+    /// <param name="ease">For the move; scale and tilt always spring back.</param>
+    public static Sequence EnterFrom(
+        this SceneObject node, Vector2 offset, float duration, Ease ease = Ease.OutBack, float scale = 1, float tilt = 0)
+    {
+        var home = node.LocalPose;
+        node.LocalPose = new(home.Position + offset, home.Scale * scale, home.Angle + tilt);
+        var entrance = Tween.Sequence(node).Append(node.MoveLocalTo(home.Position, duration, ease));
+        if (scale != 1)
+            entrance.Join(node.ScaleTo(home.Scale, duration, Ease.OutBack));
+        return tilt != 0 ? entrance.Join(node.RotateTo(home.Angle, duration, Ease.OutBack)) : entrance;
+    }
+}
