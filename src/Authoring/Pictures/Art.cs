@@ -22,7 +22,7 @@ public static class Art
         get
         {
             var hand = Load("hand");
-            return new(hand.Name, hand.Size, hand.Paint) { Pivot = new(0.4f, 0.97f) };
+            return new(hand.Name, hand.Size, hand.Paint) { Pivot = new(0.37f, 0.97f) };
         }
     }
 }

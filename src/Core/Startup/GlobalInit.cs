@@ -20,6 +20,9 @@ public sealed class GlobalInit : Component
     /// <summary>Clears the movie player's debug switch, which this project cannot see.</summary>
     public Action? EndMovieDebugging { get; set; }
 
+    /// <summary>What to do in place of the logo, for a run that starts at a chosen scene.</summary>
+    public Action? InsteadOfLogo { get; set; }
+
     public void versionCheckDone(VersionCheckState state)
     {
         Log.Info(state switch
@@ -28,7 +31,7 @@ public sealed class GlobalInit : Component
             VersionCheckState.NEWER_ON_SERVER => "Server has newer version!",
             _ => "Version check failed, move on!",
         });
-        openLogo();
+        (InsteadOfLogo ?? openLogo)();
     }
 
     public void openLogo()

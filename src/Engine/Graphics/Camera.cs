@@ -3,8 +3,10 @@ namespace Ruvi.Engine;
 /// <summary>An orthographic view of the world, centred on its object.</summary>
 public sealed class Camera : Component
 {
+    public const float UsualHalfHeight = 5.4f;
+
     /// <summary>Half the height of the view, in world units.</summary>
-    public float HalfHeight { get; set; } = 5.4f;
+    public float HalfHeight { get; set; } = UsualHalfHeight;
 
     /// <summary>The part of the display that shows the view, from 0 to 1 each way.</summary>
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);

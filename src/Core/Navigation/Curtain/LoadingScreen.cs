@@ -71,7 +71,12 @@ public sealed class LoadingScreen : Component, ILoadingScreen
         Owner.KeepAcrossScenes();
     }
 
-    protected override void LateFrame() => Owner.Position = World.Camera?.Owner.Position ?? Owner.Position;
+    protected override void LateFrame()
+    {
+        // Some scenes look from further away; the curtain must cover those too.
+        if (World.Camera is { } camera)
+            (Owner.Position, Owner.Scale) = (camera.Owner.Position, new(camera.HalfHeight / Camera.UsualHalfHeight));
+    }
 
     protected override void Destroyed() => CleanupTweens();
 

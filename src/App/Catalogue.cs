@@ -1,0 +1,21 @@
+using Ruvi.Authoring;
+using Ruvi.Interface;
+
+namespace Ruvi.App;
+
+/// <summary>Every scene of the app. A new game needs its line here and nothing else.</summary>
+public static class Catalogue
+{
+    /// <summary>By chapter, then by number.</summary>
+    public static IReadOnlyList<GameInfo> MakeGames() => new GameInfo[]
+    {
+        new Games.Chapter1.Cap1Game1Scene(),
+    }.OrderBy(game => (game.Chapter, game.Number)).ToList();
+
+    public static void AddScenes(SceneDirector scenes, IReadOnlyList<GameInfo> games)
+    {
+        scenes.Add("Outro", OutroScene.Build);
+        foreach (var game in games)
+            scenes.Add(game.SceneName, game.BuildScene);
+    }
+}

@@ -1,0 +1,31 @@
+using KroUtils.Interface.InterfacePlayList;
+using KroUtils.Interface.Navigation;
+using Ruvi.Authoring;
+
+namespace Ruvi.App;
+
+/// <summary>Turns an empty world into the app.</summary>
+public static class RuviApp
+{
+    public const string Name = "Ruvi", Title = "Româna cu Ruvi", FirstScene = "Startup";
+
+    /// <summary>Adds all scenes and loads the first.</summary>
+    /// <param name="startAt">A scene to go to in place of the logo movie.</param>
+    /// <returns>The app's games.</returns>
+    public static IReadOnlyList<GameInfo> Start(World world, string? startAt = null)
+    {
+        var games = Catalogue.MakeGames();
+        world.Scenes.Add(FirstScene, () => StartupScene.Build(games, startAt is null ? null : () => JumpTo(startAt, games)));
+        Catalogue.AddScenes(world.Scenes, games);
+        world.Scenes.Load(FirstScene);
+        return games;
+    }
+
+    /// <summary>Opens a scene as if the pupil had come through its chapter, or else through the first one.</summary>
+    static void JumpTo(string scene, IReadOnlyList<GameInfo> games)
+    {
+        var game = games.FirstOrDefault(game => game.SceneName == scene) ?? games[0];
+        ActionList.currentChapterIndex = game.Chapter - 1;
+        Navigator.getInstance().LoadLevel(scene);
+    }
+}

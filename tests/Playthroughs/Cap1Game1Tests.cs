@@ -1,0 +1,69 @@
+using Ruvi.Games.Chapter1;
+using Game = Ruvi.Tests.Playthrough<Ruvi.Games.Chapter1.Cap1Game1Controller, Ruvi.Games.Chapter1.Cap1Game1Content>;
+
+namespace Ruvi.Tests;
+
+public class Cap1Game1Tests
+{
+    [Fact]
+    public void Every_sentence_is_completed_on_its_baseline_and_the_game_is_won()
+    {
+        using var game = new Game(controller => controller.questionsPerGame = Cap1Game1Controller.QuestionCount);
+        var longest = game.Content.Sentences.MaxBy(sentence => sentence.Plain.Length);
+        List<MarkedText> asked = [];
+        while (game.NextTurn())
+        {
+            var sentence = Shown(game);
+            asked.Add(sentence);
+            game.Screen.AssertTidy();
+            if (sentence == longest)
+                game.Shot("longest");
+
+            game.Right(() => game.Tap(sentence.Mark.Text));
+            game.Wait(0.7f);
+            Assert.Equal(game.Screen.Find(sentence.Stretches[1].Trim()).Center.Y, game.Screen.Find(sentence.Mark.Text).Center.Y, 0.005f);
+            if (sentence == longest)
+                game.Shot("right");
+        }
+        Assert.Equal(game.Content.Sentences.Select(sentence => sentence.Plain).Order(), asked.Select(sentence => sentence.Plain).Order());
+        game.AssertWon();
+        game.Shot("won");
+    }
+
+    [Fact]
+    public void Five_wrong_words_lose_the_game_and_reload_starts_it_afresh()
+    {
+        using var game = new Game();
+        for (var life = 1; life < GameStage.Hearts; life++)
+        {
+            game.Wrong(() => game.Tap(Shown(game).Mark.Tag!));
+            game.ShotAfter(0.2f, "wrong");
+            game.Right(() => game.Tap(Shown(game).Mark.Tag!)); // The same box again is free.
+            game.Right(() => game.Tap(Shown(game).Mark.Text));
+        }
+        game.Wrong(() => game.Tap(Shown(game).Mark.Tag!));
+        game.AssertLost();
+        game.Shot("lost");
+
+        game.Tap("Joacă din nou");
+        game.AwaitScene("cap1game1");
+        Assert.Equal(GameStage.Hearts, game.Screen.Hearts);
+    }
+
+    [Theory]
+    [InlineData(Key.Digit1, Key.Digit2)]
+    [InlineData(Key.Up, Key.Down)]
+    public void Keys_pick_the_upper_and_the_lower_box(Key upper, Key lower)
+    {
+        using var game = new Game();
+        while (game.NextTurn())
+        {
+            var words = Shown(game).Mark;
+            var rightIsUpper = game.Screen.Find(words.Text).Center.Y > game.Screen.Find(words.Tag!).Center.Y;
+            game.Right(() => game.Press(rightIsUpper ? upper : lower));
+        }
+        game.AssertWon();
+    }
+
+    static MarkedText Shown(Game game) => game.Content.Sentences.Single(sentence => game.Screen.Shows(sentence.Stretches[1].Trim()));
+}

@@ -1,0 +1,67 @@
+using Ruvi.Games;
+
+namespace Ruvi.Tests;
+
+/// <summary>One game, started for real and played by pointer. Answers come from its content and its screen alone.</summary>
+public sealed class Playthrough<TController, TContent> : TestApp where TController : MiniGame
+{
+    static readonly string gameScene = typeof(TController).Name.Replace("Controller", "").ToLowerInvariant();
+
+    MiniGame? controller;
+
+    /// <param name="tune">Changes tunables before the game starts, such as to play every item.</param>
+    public Playthrough(Action<TController>? tune = null, int seed = 1) : base(gameScene, host => host with { Seed = seed })
+    {
+        World.Scenes.Changed += () =>
+        {
+            if ((controller = World.Find<TController>()) is TController game)
+                tune?.Invoke(game);
+        };
+        Content = ((GameScene<TContent>)Games.Single(game => game.SceneName == gameScene)).ReadContent();
+        AwaitScene(gameScene);
+        Assert.Empty(Errors);
+    }
+
+    public TContent Content { get; }
+
+    /// <summary>Waits until the game takes an answer; false when it has ended instead.</summary>
+    public bool NextTurn()
+    {
+        WaitUntil(() => controller is not { AcceptsInput: false });
+        return controller is not null;
+    }
+
+    /// <summary>Waits for the turn, makes a move, and checks that it costs no life.</summary>
+    public void Right(Action move) => Move(move, cost: 0);
+
+    /// <summary>Waits for the turn, makes a move, and checks that it costs one life.</summary>
+    public void Wrong(Action move) => Move(move, cost: 1);
+
+    /// <summary>Saves a screenshot a moment from now. The moment passes whether shots are taken or not.</summary>
+    public void ShotAfter(float seconds, string name)
+    {
+        Wait(seconds);
+        Shot(name);
+    }
+
+    public void AssertWon() => AssertResult("won");
+
+    public void AssertLost() => AssertResult("lost");
+
+    void Move(Action move, int cost)
+    {
+        Assert.True(NextTurn(), "The game has already ended.");
+        var (hearts, texts) = (Screen.Hearts, Screen.Texts);
+        move();
+        Assert.True(
+            Screen.Hearts == hearts - cost,
+            $"The move cost {hearts - Screen.Hearts} lives, not {cost}, at: {string.Join(" | ", texts.Select(seen => seen.Text))}");
+    }
+
+    void AssertResult(string picture)
+    {
+        AwaitScene("Outro");
+        Assert.Single(Screen.Named(picture));
+        Assert.Empty(Errors);
+    }
+}
