@@ -8,8 +8,7 @@ namespace Ruvi.Tests;
 public class TestApp : TestWorld
 {
     /// <param name="startAt">The scene to open in place of the logo. Nothing is stepped yet; see <see cref="AwaitScene"/>.</param>
-    public TestApp(string? startAt = null, Func<Host, Host>? adjust = null)
-        : base(host => (adjust ?? (same => same))(host with { Movies = new FakeMovies() }))
+    public TestApp(string? startAt = null, Func<Host, Host>? adjust = null) : base(adjust)
     {
         Screen = new(World);
         Games = RuviApp.Start(World, startAt);
@@ -17,7 +16,6 @@ public class TestApp : TestWorld
 
     public Screen Screen { get; }
     public IReadOnlyList<GameInfo> Games { get; }
-    public FakeMovies Movies => (FakeMovies)World.Host.Movies!;
 
     /// <summary>Steps until a scene is on screen and the curtain has lifted.</summary>
     public void AwaitScene(string name, float seconds = 20) =>

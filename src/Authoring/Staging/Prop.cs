@@ -51,7 +51,7 @@ public static class Prop
         return node;
     }
 
-    /// <summary>Ruvi, standing on a point. She is 4.4 units tall at full size.</summary>
+    /// <summary>Ruvi, standing on a point. The picture is 4.4 units tall at full size.</summary>
     public static SceneObject Ruvi(RuviPose pose, Vector2 feet, float scale = 0.9f, SortingLayer layer = SortingLayer.Artwork)
     {
         var picture = Art.Ruvi(pose);

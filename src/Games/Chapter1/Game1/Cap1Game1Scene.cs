@@ -8,7 +8,7 @@ public sealed record Cap1Game1Content(MarkedText Example, MarkedText[] Sentences
 /// <summary>The sentence and its two boxes, on the village notice board.</summary>
 public sealed class Cap1Game1Scene() : GameScene<Cap1Game1Content>(chapter: 1, number: 1)
 {
-    const float TextSize = 60, BoxWidth = 204, BoxHeight = 96, PaperWidth = 16.6f;
+    const float TextSize = 60, BoxWidth = 204, BoxHeight = 88, PaperWidth = 16.6f;
 
     // The boxes have fixed places high in the world, so the camera looks up to them.
     protected override Vector2 ViewCenter => new(0, 1.5f);
@@ -48,7 +48,7 @@ public sealed class Cap1Game1Scene() : GameScene<Cap1Game1Content>(chapter: 1, n
         example.Place(sentence.Sprite)
             .Place(Box.With(Word(gap.Text)), gap.Box.Center.X, 0.62f)
             .Place(Box.With(Word(gap.Tag ?? "")), gap.Box.Center.X, -0.62f)
-            .Place(Art.Hand, gap.Box.Max.X - 0.25f, 0.45f, angle: 35);
+            .Place(Art.Hand, gap.Box.Max.X - 0.2f, 0.85f, angle: 125);
     }
 
     static void Check(MarkedText[] sentences)
@@ -68,5 +68,5 @@ public sealed class Cap1Game1Scene() : GameScene<Cap1Game1Content>(chapter: 1, n
     static (Sprite Beginning, Sprite Ending) Pieces(MarkedText sentence) =>
         (Lettering.Print(sentence.Stretches[0].Trim(), Theme.Regular(TextSize)), Lettering.Print(sentence.Stretches[1].Trim(), Theme.Regular(TextSize)));
 
-    Sprite Word(string word) => Lettering.Fit(word, Theme.Bold(TextSize, Accent.Dark()), BoxWidth, BoxHeight, smallest: TextSize);
+    Sprite Word(string word) => Lettering.Fit(word, Theme.Bold(TextSize), BoxWidth, BoxHeight, smallest: TextSize);
 }
