@@ -3,9 +3,9 @@ namespace Ruvi.Desktop;
 /// <summary>Gives a world this computer's window, sound and movies, and runs it until it quits.</summary>
 public static class DesktopApp
 {
-    /// <param name="makeWorld">Gets the host with the devices added, and returns a world with its first scene loaded.</param>
+    /// <param name="start">Fills the new world and loads its first scene.</param>
     /// <returns>The exit code of the process.</returns>
-    public static int Run(string title, Host host, Func<Host, World> makeWorld)
+    public static int Run(string title, Host host, Action<World> start)
     {
         // The SVG reader's first use is slow, so it is spent here, while the window opens.
         var drawingIcon = Task.Run(() => Icon.Draw(Path.Combine(host.Folders.Assets, "art", "icon.svg")));
@@ -13,13 +13,14 @@ public static class DesktopApp
         {
             using var window = new Window(title, new(1280, 720));
             using var audio = AudioDevice.TryOpen();
-            using var world = makeWorld(host with
+            using var world = new World(host with
             {
                 Display = window,
                 Audio = audio,
                 Movies = new FfmpegDecoder(audio),
                 OpenLink = Window.OpenLink,
             });
+            start(world);
             if (audio is null)
                 Log.Warning("No audio device was found; the app runs silently.");
             using (var icon = drawingIcon.Result)

@@ -1,6 +1,24 @@
+using Ruvi.Backstage.Media;
+using Ruvi.Backstage.Shots;
+
 namespace Ruvi.Backstage;
 
 static class Program
 {
-    static int Main(string[] args) => args is ["media", .. var names] ? Media.MediaCommand.Run(names) : 0;
+    static int Main(string[] args) => args switch
+    {
+        ["shots", .. var rest] when ShotsOptions.Parse(rest) is { } options => ShotsCommand.Run(options),
+        ["media", .. var names] => MediaCommand.Run(names),
+        _ => Usage(),
+    };
+
+    static int Usage()
+    {
+        Console.Error.WriteLine("""
+            Usage: Backstage COMMAND
+              shots DIR [SCENE...] [--size WxH] [--seed N]   write DIR/SCENE.png for the scenes (all by default)
+              media [NAME...]                                remake the generated sounds and movies (all by default)
+            """);
+        return 2;
+    }
 }
