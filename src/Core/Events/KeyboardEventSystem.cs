@@ -17,8 +17,9 @@ public sealed class KeyboardEventSystem : Component
 
     public static IReadOnlyList<Key> LetterCodes { get; } = [.. Enum.GetValues<Key>().Where(key => key is >= Key.A and <= Key.Z)];
 
-    public static KeyboardEventSystem getInstance() =>
-        instance.Value ??= new SceneObject("KEYBOARD_EVENT_SYSTEM").Add<KeyboardEventSystem>();
+    public static KeyboardEventSystem getInstance() => instance.Value is { IsDestroyed: false } live
+        ? live
+        : instance.Value = new SceneObject("KEYBOARD_EVENT_SYSTEM").Add<KeyboardEventSystem>();
 
     /// <summary>Destroys the scene's keyboard system at once, with its keys and subscribers.</summary>
     public static void reset() => instance.Value?.Owner.DestroyNow();
@@ -71,11 +72,7 @@ public sealed class KeyboardEventSystem : Component
             Check(physical, reported);
     }
 
-    protected override void Destroyed()
-    {
-        KeyBoardEvent = null;
-        instance.Value = null;
-    }
+    protected override void Destroyed() => KeyBoardEvent = null;
 
     void Check(Key physical, Key reported)
     {

@@ -1,0 +1,60 @@
+using KroUtils.Interface;
+using KroUtils.Interface.InterfacePlayList;
+
+namespace Ruvi.Tests.Core;
+
+public sealed class SceneButtonTests : NavigationWorld
+{
+    [Theory]
+    [InlineData("MMNNG", 4, 1)]
+    [InlineData("MMG", 2, 1)]
+    [InlineData("NNG", 2, 0)]
+    [InlineData("G", 0, 0)]
+    [InlineData("MG", 9, 1)]
+    [InlineData("", 0, 0)]
+    public void The_close_button_steps_back_once_and_stays_inside_the_play_list(string steps, int from, int to)
+    {
+        ActionList.currentChapterIndex = ActionList.AddCapitol(
+            [.. steps.Select(kind => new InterfaceAction(kind == 'N' ? ActionType.NONE : ActionType.GAME, "step"))]);
+        ActionList.currentChapter!.currentIndex = from;
+        Button("close").Add<GameCloseButton>();
+        Click(Vector2.Zero);
+        Press(Key.Escape);
+        Assert.Equal(("Interface_Capitol", to), (Arrive(), ActionList.currentChapter.currentIndex));
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_game_with_no_chapter_chosen_once_the_curtain_is_up()
+    {
+        AddScene("game", () => Button("close").Add<GameCloseButton>());
+        Navigator.LoadLevel("game");
+        WaitUntil(() => SceneName == "game");
+        Press(Key.Escape);
+        Assert.Equal("game", Arrive());
+        Press(Key.Escape);
+        Assert.Equal("Interface_Capitol", Arrive());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Buttons_lead_from_a_game_to_its_result_and_back_and_on_to_the_debug_screen_and_out()
+    {
+        AddScene("cap3game12", () => Button("result").Add<SceneLoaderButton>());
+        AddScene("result", () => new SceneObject("control").Add(
+            new GameControl { restartButton = Button("again"), continueButton = Button("on", x: 3) }));
+        AddScene("Interface_Capitol", () => Button("close").Add<ZevuzGameCloseButton>());
+        AddScene("DebugBuild", () => Button("quit").Add<InterfaceCloseButton>());
+        World.Scenes.Load("cap3game12");
+
+        foreach (var (x, scene) in new[] { (0, "result"), (0, "cap3game12"), (0, "result"), (3, "Interface_Capitol"), (0, "DebugBuild") })
+        {
+            Click(new(x, 0));
+            Assert.Equal(scene, Arrive());
+        }
+        Assert.False(World.QuitRequested);
+        Click(Vector2.Zero);
+        Assert.True(World.QuitRequested);
+    }
+
+    static SceneObject Button(string name, float x = 0) => new SceneObject(name) { X = x }.Add<BoxCollider>().Owner;
+}
