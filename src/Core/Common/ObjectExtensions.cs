@@ -2,7 +2,8 @@ namespace KroUtils.Common;
 
 public static class ObjectExtension
 {
-    public static T GetOrAddComponent<T>(this SceneObject target) where T : Component, new() => target.Get<T>() ?? target.Add<T>();
+    public static T GetOrAddComponent<T>(this SceneObject target) where T : Component, new() =>
+        target.Get<T>() ?? target.Add<T>();
 }
 
 /// <summary>Angles are in degrees, anticlockwise from the right; those read lie in [0, 360).</summary>

@@ -2,7 +2,7 @@ using static System.FormattableString;
 
 namespace KroUtils.Interface.Navigation;
 
-/// <summary>Keeps the curtain down until its scene says that it is ready, a fixed delay has passed or the wait times out.</summary>
+/// <summary>Keeps the curtain down until its scene is ready, a fixed delay has passed or the wait times out.</summary>
 public sealed class SceneInitMonitor : Component
 {
     const string NegativeTimeout = "Timeout must be positive!";
@@ -27,7 +27,7 @@ public sealed class SceneInitMonitor : Component
     public void SetTimeout(float timeout) =>
         Timeout = timeout >= 0 ? timeout : throw new ArgumentException(NegativeTimeout, nameof(timeout));
 
-    /// <summary>A routine that ends when the scene is ready or time is up. A limit of 0 stands for <see cref="Timeout"/>.</summary>
+    /// <summary>A routine that ends when the scene is ready or time is up. A limit of 0 means <see cref="Timeout"/>.</summary>
     public IEnumerable<Wait> WaitForInitDone(float timeout = 0)
     {
         Log.Info($"Waiting for scene to initialize ({Owner.Name})");

@@ -49,7 +49,8 @@ public sealed partial class SoundManager
     /// <summary>The sounds that are playing or paused.</summary>
     public List<AudibleSound> getAudibleSounds() => [.. currentlyPlayingSounds];
 
-    public List<AudibleSound> getAudibleSoundByName(string name) => currentlyPlayingSounds.FindAll(audible => audible.Name == name);
+    public List<AudibleSound> getAudibleSoundByName(string name) =>
+        currentlyPlayingSounds.FindAll(audible => audible.Name == name);
 
     public List<AudibleSound> getAudibleSoundsByLayer(SoundLayer layer) => getAudibleSoundsByLayer(layer.Name);
 

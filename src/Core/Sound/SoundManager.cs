@@ -78,7 +78,8 @@ public sealed partial class SoundManager
 
     public List<SoundClip> addSounds(IEnumerable<AudioClip>? clips) => addSounds(clips, defaultLayer);
 
-    public List<SoundClip> addSounds(IEnumerable<AudioClip>? clips, string layerName) => addSounds(clips, RequiredLayer(layerName));
+    public List<SoundClip> addSounds(IEnumerable<AudioClip>? clips, string layerName) =>
+        addSounds(clips, RequiredLayer(layerName));
 
     public List<SoundClip> addSounds(IEnumerable<AudioClip>? clips, SoundLayer layer) =>
         [.. (clips ?? []).Select(clip => addSound(clip, layer))];

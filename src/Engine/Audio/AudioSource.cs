@@ -5,6 +5,7 @@ public sealed class AudioSource : Component
 {
     IVoice? voice;
     float position;
+    long startFrame;
 
     public AudioClip? Clip { get; set; }
     public AudioMixer? Mixer { get; set; }
@@ -34,7 +35,7 @@ public sealed class AudioSource : Component
     {
         if (IsPlaying)
             position = 0;
-        IsPlaying = Clip is not null;
+        IsPlaying = Clip is not null && !IsDestroyed && Owner.ActiveInHierarchy;
         Sound();
     }
 
@@ -57,7 +58,8 @@ public sealed class AudioSource : Component
         if (voice is not null)
             (voice.Volume, voice.Loop) = (Loudness, Loop);
 
-        position += Clock.WallDelta;
+        // A stall around the start, such as a scene being built, mostly came before the sound and must not cut its end off.
+        position += (Clock.Frame - startFrame) switch { 0 => 0, 1 => Clock.RealDelta, _ => Clock.WallDelta };
         if (position < Clip.Length)
             return;
         if (Loop && Clip.Length > 0)
@@ -75,6 +77,7 @@ public sealed class AudioSource : Component
 
     void Sound()
     {
+        startFrame = Clock.Frame;
         voice?.Dispose();
         voice = IsPlaying && Clip is not null ? World.Host.Audio?.Play(Clip, position, Loudness) : null;
     }

@@ -60,13 +60,21 @@ public sealed partial class SceneObject
     /// <summary>Moves this object to the end of another's children, or to the roots.</summary>
     public void SetParent(SceneObject? parent, bool keepWorldPose = true)
     {
+        if (IsDestroyed)
+            return;
+        if (parent is not null && Tree().Contains(parent))
+            throw new ArgumentException($"{Name} cannot become its own descendant.", nameof(parent));
+
         var (position, angle, scale) = (Position, WorldAngle, WorldScale);
         MoveInto(parent, parent?.Scene ?? Scene);
         if (keepWorldPose)
         {
             Position = position;
             WorldAngle = angle;
-            Scale = scale / (parent?.WorldScale ?? Vector2.One);
+
+            // No scale makes up for a parent without size.
+            var outer = parent?.WorldScale ?? Vector2.One;
+            Scale = outer.X * outer.Y == 0 ? scale : scale / outer;
         }
         RefreshActivity();
     }
@@ -76,6 +84,8 @@ public sealed partial class SceneObject
     {
         if (Scene.IsBuilding)
             throw new InvalidOperationException($"{Name} cannot leave a scene that is still being built.");
+        if (IsDestroyed)
+            return;
         SetParent(null);
         MoveInto(null, World.Scenes.Lasting);
     }

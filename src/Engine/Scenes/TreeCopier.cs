@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Ruvi.Engine;
 
 /// <summary>Copies a tree of objects, and points the references inside it at the copies.</summary>
 sealed class TreeCopier
 {
-    const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags OwnFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     readonly Dictionary<object, object> twins = new(ReferenceEqualityComparer.Instance);
 
@@ -37,10 +39,14 @@ sealed class TreeCopier
     void Redirect(Component twin)
     {
         for (var type = twin.GetType(); type != typeof(Component); type = type.BaseType!)
-        {
-            foreach (var field in type.GetFields(OwnFields).Where(field => !field.FieldType.IsValueType))
-                field.SetValue(twin, Translate(field.GetValue(twin)));
-        }
+            TranslateFields(twin, type);
+    }
+
+    object TranslateFields(object holder, Type type)
+    {
+        foreach (var field in type.GetFields(OwnFields).Where(field => !field.FieldType.IsPrimitive))
+            field.SetValue(holder, Translate(field.GetValue(holder)));
+        return holder;
     }
 
     object? Translate(object? value) => value switch
@@ -49,7 +55,8 @@ sealed class TreeCopier
         Array { Rank: 1 } array => TranslateItems((IList)array.Clone()),
         IList list when IsA(list, typeof(List<>)) => TranslateItems(Duplicate(list)),
         IDictionary map when IsA(map, typeof(Dictionary<,>)) => TranslateEntries(map),
-        _ when IsA(value, typeof(HashSet<>)) => Duplicate(value),
+        _ when IsA(value, typeof(HashSet<>)) => TranslateMembers((IEnumerable)value),
+        ITuple and ValueType => TranslateFields(RuntimeHelpers.GetObjectValue(value), value.GetType()),
         _ => twins.GetValueOrDefault(value, value),
     };
 
@@ -62,10 +69,25 @@ sealed class TreeCopier
 
     IDictionary TranslateEntries(IDictionary map)
     {
-        var copy = (IDictionary)Activator.CreateInstance(map.GetType())!;
+        var copy = EmptyLike(map);
         foreach (DictionaryEntry entry in map)
             copy[Translate(entry.Key)!] = Translate(entry.Value);
         return copy;
+    }
+
+    IEnumerable TranslateMembers(IEnumerable set)
+    {
+        var (copy, add) = (EmptyLike(set), set.GetType().GetMethod(nameof(HashSet<>.Add))!);
+        foreach (var member in set)
+            add.Invoke(copy, [Translate(member)]);
+        return copy;
+    }
+
+    /// <summary>A new set or dictionary that compares its keys in the same way.</summary>
+    static T EmptyLike<T>(T collection) where T : notnull
+    {
+        var type = collection.GetType();
+        return (T)Activator.CreateInstance(type, type.GetProperty(nameof(HashSet<>.Comparer))!.GetValue(collection))!;
     }
 
     static T Duplicate<T>(T collection) where T : notnull => (T)Activator.CreateInstance(collection.GetType(), [collection])!;

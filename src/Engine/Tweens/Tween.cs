@@ -40,7 +40,7 @@ public abstract class Tween
     {
         SceneObject node => node.IsDestroyed,
         Component component => component.IsDestroyed,
-        _ => scene.HasEnded,
+        _ => Parent?.IsDead ?? scene.HasEnded,
     };
 
     /// <summary>An empty sequence that ends with <paramref name="target"/>, or with the scene.</summary>

@@ -26,7 +26,8 @@ public sealed class SceneHelperTests : TestWorld
         duplicate.DestroyNow();
         var late = Make();
         master.DestroyNow();
-        Assert.Equal([true, false, false, true], new[] { master, duplicate, late, Make() }.Select(lone => lone.Ran && lone.Enabled));
+        Assert.Equal([true, false, false, true],
+            new[] { master, duplicate, late, Make() }.Select(lone => lone.Ran && lone.Enabled));
         Assert.Contains("A Lone has more then 1 instance active.", Errors);
 
         static Lone Make() => new SceneObject("lone").Add<Lone>();

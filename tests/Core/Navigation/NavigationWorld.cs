@@ -8,7 +8,8 @@ public abstract class NavigationWorld : TestWorld
 {
     protected NavigationWorld()
     {
-        string[] names = ["start", "cap1game2", "Interface", "Interface_Capitol", "DifficultySelector", "VideoPlayer", "DebugBuild"];
+        string[] names =
+            ["start", "cap1game2", "Interface", "Interface_Capitol", "DifficultySelector", "VideoPlayer", "DebugBuild"];
         foreach (var name in names)
             AddScene(name);
         World.Scenes.Load("start");
@@ -23,7 +24,8 @@ public abstract class NavigationWorld : TestWorld
     {
         var template = new SceneObject("curtain") { Active = false };
         var figure = new SceneObject("figure", template).Add<SpriteRenderer>();
-        template.Add(new LoadingScreen { bg = template.Add(new SpriteRenderer { Layer = SortingLayer.Curtain }), characters = [figure] });
+        template.Add(
+            new LoadingScreen { bg = template.Add(new SpriteRenderer { Layer = SortingLayer.Curtain }), characters = [figure] });
         return template;
     }
 

@@ -22,7 +22,8 @@ public sealed class PlayListTests : NavigationWorld
         AddScene("VideoPlayer", () => new SceneObject("player").Add(player));
         list.ProccessAction(advanceBeforeProccess: false);
         Assert.Equal("VideoPlayer", Arrive());
-        Assert.True(MovieConfig.Consume() is { targetMovie: "cap1part2.mp4", showControlUI: true, useActionListForNavigation: true });
+        Assert.True(MovieConfig.Consume()
+            is { targetMovie: "cap1part2.mp4", showControlUI: true, useActionListForNavigation: true });
         Assert.Null(MovieConfig.Consume());
 
         list.ProccessAction(advanceBeforeProccess: true);

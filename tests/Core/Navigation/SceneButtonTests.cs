@@ -46,7 +46,8 @@ public sealed class SceneButtonTests : NavigationWorld
         AddScene("DebugBuild", () => Button("quit").Add<InterfaceCloseButton>());
         World.Scenes.Load("cap3game12");
 
-        foreach (var (x, scene) in new[] { (0, "result"), (0, "cap3game12"), (0, "result"), (3, "Interface_Capitol"), (0, "DebugBuild") })
+        (int, string)[] route = [(0, "result"), (0, "cap3game12"), (0, "result"), (3, "Interface_Capitol"), (0, "DebugBuild")];
+        foreach (var (x, scene) in route)
         {
             Click(new(x, 0));
             Assert.Equal(scene, Arrive());

@@ -109,7 +109,8 @@ public sealed class SoundTests : TestWorld
         Assert.Equal(["b"], heard);
 
         list.UnPausePlayList();
-        Assert.Equal("Index 3 is out of range. Max index is: 2", Assert.Throws<ArgumentException>(() => list.stopAndGoto(3)).Message);
+        Assert.Equal("Index 3 is out of range. Max index is: 2",
+            Assert.Throws<ArgumentException>(() => list.stopAndGoto(3)).Message);
         Wait(1);
         list.stopAndGoto(1);
         Wait(5);

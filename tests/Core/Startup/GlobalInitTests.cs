@@ -23,7 +23,8 @@ public sealed class GlobalInitTests : TestWorld
                 loadingScreenTemplate = NavigationWorld.CurtainTemplate(),
                 EndMovieDebugging = () => movieDebugging = false,
             });
-            new SceneObject("CONFIG_DEBUG").Add(new ProductConfig { SAVEFILE_FOLDER_NAME = "saves", SETTINGS_FILE_NAME = "settings" });
+            new SceneObject("CONFIG_DEBUG").Add(
+                new ProductConfig { SAVEFILE_FOLDER_NAME = "saves", SETTINGS_FILE_NAME = "settings" });
         });
         World.Scenes.Load("first");
     }

@@ -44,7 +44,8 @@ public sealed class LoadingScreen : Component, ILoadingScreen
     public void ShowLoadingText()
     {
         var config = LoadingScreenTextConfig.GetConfig();
-        var model = Sprites.FirstOrDefault() ?? throw new InvalidOperationException("No sprite renderer to copy sorting layer from");
+        var model = Sprites.FirstOrDefault()
+            ?? throw new InvalidOperationException("No sprite renderer to copy sorting layer from");
         caption = new SceneObject("LoadingText", Owner) { Position = new(config.Position.x, config.Position.y) }.Add(new TextMesh
         {
             Layer = model.Layer,

@@ -86,7 +86,9 @@ public sealed class ActionList(List<InterfaceAction> actions)
         }
         else if (step.type != ActionType.NONE)
         {
-            var kind = step.subType == ActionSubType.GAME_DIFICULTY ? NavigationTargetType.GAME_DIFICULTY : NavigationTargetType.GAME;
+            var kind = step.subType == ActionSubType.GAME_DIFICULTY
+                ? NavigationTargetType.GAME_DIFICULTY
+                : NavigationTargetType.GAME;
             NavigationEventSystem.NavigateTo(kind, step.target);
         }
     }

@@ -22,8 +22,12 @@ public sealed class InterfaceActionNameParser : IInterfaceActionNameParser
     static int NumberAtEnd(string text)
     {
         var number = -1;
-        for (var from = text.Length - 1; from >= 0 && int.TryParse(text[from..], CultureInfo.InvariantCulture, out var read); from--)
+        for (var from = text.Length - 1; from >= 0; from--)
+        {
+            if (!int.TryParse(text[from..], CultureInfo.InvariantCulture, out var read))
+                break;
             number = read;
+        }
         return number;
     }
 }
