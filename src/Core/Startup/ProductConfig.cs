@@ -1,4 +1,5 @@
 using KroUtils.Data;
+using KroUtils.Interface.InterfacePlayList;
 using KroUtils.Sound;
 
 namespace KroUtils.Interface;
@@ -26,6 +27,7 @@ public sealed class ProductConfig : Component
     public string DOWNLOAD_URL_BASE { get; set; } = Undefined;
     public string CRASH_REPORTING_UUID { get; set; } = Undefined;
     public AudioMixer? defaultAudioMixer { get; set; }
+    public IReadOnlyList<CapitolList> chapters { get; set; } = [];
     public bool isDebugConfig { get; set; }
     public string UPDATER_PACKAGE_SUFFIX { get; set; } = Undefined;
     public bool showVersionText { get; set; } = true;
@@ -47,6 +49,8 @@ public sealed class ProductConfig : Component
         instance.Value = this;
         if (Owner.Name != "CONFIG_DEBUG")
             ReportPlaceholders();
+        foreach (var chapter in chapters)
+            ActionList.AddCapitol([.. chapter.elements]);
         SoundManager.OnSoundManagerCreated += SoundManagerCreated;
         SoundManager.setMixer(defaultAudioMixer);
     }
@@ -78,6 +82,8 @@ public sealed class ProductConfig : Component
             (nameof(UPDATER_PACKAGE_SUFFIX), UPDATER_PACKAGE_SUFFIX),
         ];
         var unset = texts.Where(text => text.Value == Undefined).Select(text => text.Name).ToList();
+        if (chapters.Count == 0)
+            unset.Add(nameof(chapters));
         if (unset.Count > 0)
             Log.Warning($"The following are/is UNDEFINED: {string.Join(',', unset)}");
     }
