@@ -1,3 +1,5 @@
+using Ruvi.Authoring;
+
 namespace Ruvi.Backstage.Media;
 
 /// <summary>Remakes the generated sounds and movies: all of them, or those whose path holds one of the given names.</summary>
@@ -6,9 +8,12 @@ static class MediaCommand
     /// <summary>A file under assets/, and how to write it.</summary>
     readonly record struct Recipe(string Path, Action<string> Make);
 
+    sealed record Lyrics(string[][] Verses);
+
     public static int Run(string[] args)
     {
-        var root = RepositoryRoot();
+        // Scripts and art are read from the repository, not from the copies beside the program.
+        using var world = new World(new(new Folders(RepositoryRoot(), Path.GetTempPath(), "", "")));
         var recipes = Recipes().ToList();
         if (args.FirstOrDefault(name => !recipes.Any(recipe => recipe.Path.Contains(name))) is { } unknown)
         {
@@ -19,7 +24,7 @@ static class MediaCommand
 
         foreach (var recipe in recipes.Where(recipe => args.Length == 0 || args.Any(recipe.Path.Contains)))
         {
-            var file = new FileInfo(Path.Combine(root, "assets", recipe.Path));
+            var file = new FileInfo(Path.Combine(world.Folders.Assets, recipe.Path));
             file.Directory!.Create();
             recipe.Make(file.FullName);
             Console.WriteLine($"{recipe.Path,-28}{file.Length / 1024,6} KB");
@@ -36,10 +41,15 @@ static class MediaCommand
         Sound("won", Sounds.Won),
         Sound("lost", Sounds.Lost),
         .. Sounds.SpokenNames.Select(voice => Sound($"voices/{voice.Name}", () => Sounds.Spoken(voice.Words))),
-        Sound("songs/cap1", () => Music.Song(verses: 4)),
+        Sound("songs/cap1", () => Music.Song(ContentFile.Open("song.yaml").Take<Lyrics>().Verses.Length)),
+        Movie("logo", Film.Logo),
+        Movie("intro", Film.Intro),
+        .. Enumerable.Range(1, Theme.ChapterCount).Select(chapter => Movie($"cap{chapter}part1", () => Film.Lesson(chapter))),
     ];
 
     static Recipe Sound(string name, Func<Track> compose) => new($"audio/{name}.ogg", path => compose().SaveOgg(path));
+
+    static Recipe Movie(string name, Func<Film> direct) => new($"movies/{name}.mp4", path => direct().Save(path));
 
     static string RepositoryRoot()
     {
