@@ -6,18 +6,21 @@ namespace Ruvi.Backstage.Media;
 /// <summary>One line of text, centred on the origin, whose marked words hop, light up and get their labels in turn.</summary>
 sealed class Example : IShot
 {
-    const float LabelHeight = 60, LabelGap = 14, Padding = 12;
+    const float LabelGap = 14;
 
     /// <param name="X">The centre, from the start of the line.</param>
     /// <param name="Light">Null for what is not marked.</param>
-    sealed record Piece(string Text, TextStyle Style, float X, float Width, Color? Light = null, Sprite? Label = null, float Start = 0);
+    sealed record Piece(
+        string Text, TextStyle Style, float X, float Width, Color? Light = null, Sprite? Label = null, float Start = 0);
 
     readonly List<Piece> pieces = [];
+    readonly TextStyle labelStyle;
     readonly float lineHeight, left;
 
     public Example(MarkedText text, float size, Func<Mark, Color> colorOf)
     {
         lineHeight = size * 1.3f;
+        labelStyle = Theme.Bold(Math.Max(Theme.SmallestText, size / 2), Color.White);
         var (x, labelsEnd) = (0f, float.NegativeInfinity);
         foreach (var (i, stretch) in text.Stretches.Index())
         {
@@ -32,7 +35,7 @@ sealed class Example : IShot
 
             var mark = text.Marks[i];
             var label = mark.Tag is null ? null : Label(mark.Tag, colorOf(mark));
-            var width = Theme.Bold(size).Measure(mark.Text) + 2 * Padding;
+            var width = Theme.Bold(size).Measure(mark.Text) + size * 0.36f;
 
             // A label that is wider than its word pushes the word along, clear of the label before.
             var center = Math.Max(x + width / 2, label is null ? 0 : labelsEnd + LabelGap + label.Size.X / 2);
@@ -49,6 +52,8 @@ sealed class Example : IShot
     public Vector2 Size { get; }
 
     public float Seconds { get; }
+
+    float LabelHeight => labelStyle.Size * 1.5f;
 
     public void Paint(SKCanvas canvas, float time)
     {
@@ -73,9 +78,9 @@ sealed class Example : IShot
         canvas.Show(Lettering.Print(piece.Text, piece.Style with { Color = light.Dark() }), center);
     }
 
-    static Sprite Label(string text, Color color)
+    Sprite Label(string text, Color color)
     {
-        var printed = Lettering.Print(text, Theme.Bold(Theme.SmallestText, Color.White));
+        var printed = Lettering.Print(text, labelStyle);
         return Cards.Plate(Math.Max(LabelHeight, printed.Size.X + 40), LabelHeight, color.Dark(), LabelHeight / 2).With(printed);
     }
 }

@@ -6,7 +6,7 @@ namespace Ruvi.Backstage.Media;
 /// <summary>Rows of examples that slide in together and are then worked through in reading order.</summary>
 sealed class ExampleGrid : IShot
 {
-    const float LargestText = 84, SmallestText = 48, Gap = 20, Padding = 28, TallestRow = 300;
+    const float LargestText = 100, SmallestText = 48, Gap = 20, Padding = 30;
 
     static readonly Color[] LabelColors = [Theme.Blue, Theme.Orange, Theme.Green, Theme.Purple, Theme.Pink, Theme.Teal];
 
@@ -18,20 +18,20 @@ sealed class ExampleGrid : IShot
     {
         var texts = lines.Select(line => line.Split(" / ").Select(MarkedText.Parse).ToArray()).ToArray();
         var labels = texts.SelectMany(row => row).SelectMany(text => text.Marks).Select(mark => mark.Tag).OfType<string>();
-        var colors = labels.Distinct().Index().ToDictionary(label => label.Item, label => LabelColors[label.Index % LabelColors.Length]);
+        var colors = labels.Distinct().Index()
+            .ToDictionary(label => label.Item, label => LabelColors[label.Index % LabelColors.Length]);
 
-        var height = Math.Min(TallestRow, (area.Height + Gap) / lines.Length - Gap);
+        var height = Share(area.Height, lines.Length);
         var rows = Fit(texts, new(area.Width, height), mark => mark.Tag is null ? color : colors[mark.Tag]);
-        var y = area.Center.Y - (rows.Length * (height + Gap) - Gap) / 2;
+        var y = area.Min.Y;
         Seconds = captionRead;
         foreach (var row in rows)
         {
-            var x = area.Min.X;
-            foreach (var (example, width) in row.Zip(Widths(row, area.Width)))
+            var width = Share(area.Width, row.Length);
+            foreach (var (i, example) in row.Index())
             {
-                cells.Add((example, new(x, y, width, height), Seconds));
+                cells.Add((example, new(area.Min.X + i * (width + Gap), y, width, height), Seconds));
                 Seconds += example.Seconds;
-                x += width + Gap;
             }
 
             y += height + Gap;
@@ -61,21 +61,13 @@ sealed class ExampleGrid : IShot
         for (var size = LargestText; size >= SmallestText; size -= 2)
         {
             var rows = Array.ConvertAll(texts, row => Array.ConvertAll(row, text => new Example(text, size, colorOf)));
-            if (rows.All(row => Slack(row, rowSize.X) >= 0 && row.All(example => example.Size.Y + Padding <= rowSize.Y)))
+            if (rows.All(row => row.All(example =>
+                    example.Size.X + 2 * Padding <= Share(rowSize.X, row.Length) && example.Size.Y + Padding <= rowSize.Y)))
                 return rows;
         }
 
         throw new ContentException($"the examples from „{texts[0][0]}” on do not fit the board.");
     }
 
-    /// <summary>Equal columns where they will do, so that the rows line up.</summary>
-    static IEnumerable<float> Widths(Example[] row, float width)
-    {
-        var equal = (width + Gap) / row.Length - Gap;
-        return row.All(example => example.Size.X + 2 * Padding <= equal)
-            ? row.Select(_ => equal)
-            : row.Select(example => example.Size.X + 2 * Padding + Slack(row, width) / row.Length);
-    }
-
-    static float Slack(Example[] row, float width) => width + Gap - row.Sum(example => example.Size.X + 2 * Padding + Gap);
+    static float Share(float length, int cells) => (length + Gap) / cells - Gap;
 }

@@ -7,7 +7,7 @@ namespace Ruvi.Backstage.Media;
 sealed class Gallery(Sprite[] pictures, Rect area, float captionRead) : IShot
 {
     const int LongestRow = 5;
-    const float Gap = 30, LargestScale = 2.8f;
+    const float Gap = 30, LargestScale = 4.5f;
 
     public float Seconds => captionRead + 1;
 
@@ -22,7 +22,15 @@ sealed class Gallery(Sprite[] pictures, Rect area, float captionRead) : IShot
             var place = new Vector2(column - (rows[row].Length - 1) / 2f, row - (rows.Length - 1) / 2f);
             var room = (cell - new Vector2(Gap)) / picture.Size;
             var scale = Math.Min(LargestScale, Math.Min(room.X, room.Y));
-            canvas.Show(picture, area.Center + place * cell, scale * Ease.OutBack.Since(0.2f + i * 0.2f, time));
+            var popped = Ease.OutBack.Since(0.3f + i * 0.2f, time);
+            canvas.Show(Rounded(picture, 18 / scale), area.Center + place * cell, scale * popped);
         }
     }
+
+    static Sprite Rounded(Sprite picture, float radius) => new(picture.Name, picture.Size, canvas =>
+    {
+        using var outline = new SKRoundRect(new(0, 0, picture.Size.X, picture.Size.Y), radius);
+        canvas.ClipRoundRect(outline, antialias: true);
+        picture.Paint(canvas);
+    });
 }

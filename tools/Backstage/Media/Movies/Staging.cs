@@ -5,8 +5,8 @@ namespace Ruvi.Backstage.Media;
 /// <summary>The pace and the brush strokes that all shots share.</summary>
 static class Staging
 {
-    /// <summary>About 150 words a minute: a ten-year-old reading silently.</summary>
-    const float CharactersPerSecond = 15;
+    /// <summary>About 140 words a minute: a ten-year-old reading silently.</summary>
+    const float CharactersPerSecond = 14;
 
     public static float ReadingTime(string text) => text.Length / CharactersPerSecond;
 

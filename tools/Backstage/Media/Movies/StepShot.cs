@@ -21,7 +21,7 @@ sealed class StepShot : IShot
         (this.step, this.color) = (step, color);
         var topic = Lettering.Fit(step.Topic, Theme.Bold(56, Color.White), 1000, 90);
         heading = Cards.Plate(topic.Size.X + 100, 92, color.Dark(), radius: 46).With(topic);
-        caption = Lettering.Fit(step.Says, Theme.Regular(52), Bubble.Width - 90, Bubble.Height - 20, smallest: 46);
+        caption = Caption(step.Says);
 
         var (area, captionRead) = (Board.Grow(-36, -36), Entrance + Staging.ReadingTime(step.Says));
         exhibit = step switch
@@ -42,6 +42,15 @@ sealed class StepShot : IShot
         canvas.Show(heading, new(Board.Center.X, 84));
         canvas.Show(caption, Bubble.Center, alpha: Ease.OutSine.Since(0.2f, time));
         exhibit.Paint(canvas, time);
+    }
+
+    /// <summary>A caption that needs two lines gets two of about one length, not a full one and a stray word.</summary>
+    static Sprite Caption(string text)
+    {
+        var (style, room) = (Theme.Regular(52), Bubble.Size - new Vector2(90, 20));
+        var length = style.Measure(text);
+        var width = length <= room.X ? room.X : Math.Min(room.X, length / 2 + 160);
+        return Lettering.Fit(text, style, width, room.Y, smallest: 46);
     }
 
     void PaintBubble(SKCanvas canvas)

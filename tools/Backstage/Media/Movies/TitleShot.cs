@@ -16,7 +16,7 @@ sealed class TitleShot(MovieScript script, Color color) : IShot
     public void Paint(SKCanvas canvas, float time)
     {
         var risen = Ease.OutBack.Since(0.25f, time, 0.55f);
-        canvas.Show(Art.Ruvi(RuviPose.Waving), new(960, float.Lerp(640, 352, risen)), 1.15f * Math.Min(1, risen));
+        canvas.Show(Art.Ruvi(RuviPose.Waving), new(960, float.Lerp(640, 338, risen)), 1.15f * Math.Min(1, risen));
         foreach (var (i, star) in Stars.Index())
             canvas.Show(Art.Load("hud/star"), star, 1.6f * Ease.OutBack.Since(0.8f + i * 0.1f, time), angle: time * 30 + i * 20);
 
