@@ -10,6 +10,10 @@ public static class Catalogue
     public static IReadOnlyList<GameInfo> MakeGames() => new GameInfo[]
     {
         new Games.Chapter1.Cap1Game1Scene(),
+        new Games.Chapter1.Cap1Game2Scene(),
+        new Games.Chapter5.Cap5Game1Scene(),
+        new Games.Chapter6.Cap6Game3Scene(),
+        new Games.Chapter6.Cap6Game4Scene(),
     }.OrderBy(game => (game.Chapter, game.Number)).ToList();
 
     public static void AddScenes(SceneDirector scenes, IReadOnlyList<GameInfo> games)

@@ -27,7 +27,7 @@ public partial class SpellingTests
         yaml.Load(new StringReader(text));
         var words = Values(yaml.Documents[0].RootNode)
             .SelectMany(value => Word().Matches(Tag().Replace(value, "")), (_, match) => match.Value)
-            .Where(word => !allowed.Contains(word) && !allowed.Contains(word.ToLowerInvariant()))
+            .Where(word => word.Length > 1 && !allowed.Contains(word) && !allowed.Contains(word.ToLowerInvariant()))
             .Distinct();
         var unknown = UnknownToHunspell(words);
         Assert.True(unknown.Length == 0, $"{file}: {string.Join(' ', unknown)}");

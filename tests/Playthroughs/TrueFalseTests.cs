@@ -1,0 +1,70 @@
+using Ruvi.Games;
+using Ruvi.Games.Chapter1;
+using Ruvi.Games.Chapter5;
+using Ruvi.Games.Chapter6;
+
+namespace Ruvi.Tests;
+
+public abstract class TrueFalseTests<TController> where TController : TrueFalseGame
+{
+    [Fact]
+    public void Every_statement_is_judged_and_the_game_is_won()
+    {
+        using var game = Start(controller => controller.statementsPerGame = 99);
+        string[] statements = [.. game.Content.True, .. game.Content.False];
+        List<string> asked = [];
+        while (game.NextTurn())
+        {
+            asked.Add(statements.Single(game.Screen.Shows));
+            game.Screen.AssertTidy();
+            if (asked[^1] == statements.MaxBy(statement => statement.Length))
+                game.Shot("longest");
+            game.Right(() => Answer(game, IsTrue(game)));
+            if (asked.Count == 1)
+                game.ShotAfter(0.45f, "right");
+        }
+        Assert.Equal(statements.Order(), asked.Order());
+        game.AssertWon();
+    }
+
+    [Fact]
+    public void A_statement_costs_one_life_at_most_and_five_lose_the_game()
+    {
+        using var game = Start();
+        for (var life = 1; life < GameStage.Hearts; life++)
+        {
+            game.Wrong(() => Answer(game, !IsTrue(game)));
+            game.ShotAfter(0.2f, "wrong");
+            game.Right(() => Answer(game, !IsTrue(game)));
+            game.Right(() => Answer(game, IsTrue(game)));
+        }
+        game.Wrong(() => Answer(game, !IsTrue(game)));
+        game.AssertLost();
+    }
+
+    protected static Playthrough<TController, TrueFalseContent> Start(Action<TController>? tune = null) => new(tune);
+
+    protected static bool IsTrue(Playthrough<TController, TrueFalseContent> game) => game.Content.True.Any(game.Screen.Shows);
+
+    static void Answer(TestApp game, bool value) => game.Tap(value ? "Adevărat" : "Fals");
+}
+
+public class Cap1Game2Tests : TrueFalseTests<Cap1Game2Controller>
+{
+    [Theory]
+    [InlineData(Key.Digit1, Key.Digit2)]
+    [InlineData(Key.A, Key.F)]
+    [InlineData(Key.T, Key.F)]
+    [InlineData(Key.Up, Key.Down)]
+    public void Keys_answer_too(Key yes, Key no)
+    {
+        using var game = Start();
+        while (game.NextTurn())
+            game.Right(() => game.Press(IsTrue(game) ? yes : no));
+        game.AssertWon();
+    }
+}
+
+public class Cap5Game1Tests : TrueFalseTests<Cap5Game1Controller>;
+
+public class Cap6Game4Tests : TrueFalseTests<Cap6Game4Controller>;
