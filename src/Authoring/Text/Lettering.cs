@@ -19,8 +19,18 @@ public static class Lettering
         {
             var printed = Print(text, style with { Size = size }, width, alignment);
             if (printed.Size.X <= width && printed.Size.Y <= height)
-                return printed;
+                return alignment == TextAlignment.Center ? Balanced(printed, style with { Size = size }) : printed;
         }
         throw new ContentException($"„{text}” is too long for its place.");
+    }
+
+    /// <summary>The same number of lines, evened out so that the last is not a lone word.</summary>
+    static Sprite Balanced(Sprite printed, TextStyle style)
+    {
+        while (printed.Size.Y > style.LineHeight
+            && Print(printed.Text, style, printed.Size.X - 1) is var narrower
+            && narrower.Size.Y == printed.Size.Y && narrower.Size.X < printed.Size.X)
+            printed = narrower;
+        return printed;
     }
 }
