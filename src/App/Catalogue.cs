@@ -1,3 +1,4 @@
+using KroUtils.Interface.Navigation;
 using Ruvi.Authoring;
 using Ruvi.Interface;
 
@@ -18,8 +19,16 @@ public static class Catalogue
 
     public static void AddScenes(SceneDirector scenes, IReadOnlyList<GameInfo> games)
     {
+        scenes.Add(SceneNames.MainMenu, () => MenuScene.Build(games));
+        scenes.Add(SceneNames.Chapter, () => ChapterScene.Build(games));
+        scenes.Add(SceneNames.MoviePlayer, VideoScene.Build);
+        scenes.Add("Intro", IntroScene.Build);
         scenes.Add("Outro", OutroScene.Build);
         foreach (var game in games)
             scenes.Add(game.SceneName, game.BuildScene);
+        IntroScene.ProvidePictures(games);
+
+        var screens = scenes.Names.Except([RuviApp.FirstScene, .. games.Select(game => game.SceneName)]).ToList();
+        scenes.Add(SceneNames.Debug, () => DebugScene.Build(games, screens));
     }
 }

@@ -1,3 +1,4 @@
+using KroUtils.Interface;
 using KroUtils.Interface.InterfacePlayList;
 using KroUtils.Interface.Navigation;
 using Ruvi.Authoring;
@@ -26,6 +27,7 @@ public static class RuviApp
     {
         var game = games.FirstOrDefault(game => game.SceneName == scene) ?? games[0];
         ActionList.currentChapterIndex = game.Chapter - 1;
+        SecondaryInterface.Game = game.SceneName;
         Navigator.getInstance().LoadLevel(scene);
     }
 }

@@ -1,4 +1,5 @@
 using KroUtils.Interface;
+using KroUtils.Interface.Video;
 using Ruvi.Authoring;
 
 namespace Ruvi.App;
@@ -13,7 +14,13 @@ static class StartupScene
         Prop.Root("Title", Cards.Labelled(RuviApp.Title, Theme.Bold(92), 900, 170), new(0, -3.5f));
 
         Prop.Group("CONFIG").Add(Product());
-        Prop.Group("GLOBAL_INIT").Add(new GlobalInit { loadingScreenTemplate = Curtain(), InsteadOfLogo = insteadOfLogo });
+        Prop.Group("GLOBAL_INIT").Add(new GlobalInit
+        {
+            loadingScreenTemplate = Curtain(),
+            InsteadOfLogo = insteadOfLogo,
+            // A run that starts at a chosen scene is a developer's, who may open the movie player with nothing to play.
+            EndMovieDebugging = () => FullscreenPlayer.isDebug = insteadOfLogo is not null,
+        });
     }
 
     static ProductConfig Product() => new()
@@ -29,6 +36,7 @@ static class StartupScene
         CRASH_REPORTING_UUID = "",
         UPDATER_PACKAGE_SUFFIX = "",
         defaultAudioMixer = new(),
+        chapters = PlayLists.Make(),
     };
 
     static SceneObject Curtain()

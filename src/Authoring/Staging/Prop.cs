@@ -58,5 +58,5 @@ public static class Prop
         return Root("Ruvi", picture, feet + new Vector2(0, picture.Bounds.Max.Y * scale), layer, order: -1).Scaled(scale);
     }
 
-    static Renderer? NearestRenderer(SceneObject? node) => node is null ? null : node.Get<Renderer>() ?? NearestRenderer(node.Parent);
+    internal static Renderer? NearestRenderer(SceneObject? node) => node is null ? null : node.Get<Renderer>() ?? NearestRenderer(node.Parent);
 }

@@ -1,7 +1,3 @@
-using KroUtils.Interface;
-using KroUtils.Visual;
-using Ruvi.Authoring;
-
 namespace Ruvi.Interface;
 
 /// <summary>The scene after a game.</summary>
@@ -9,7 +5,7 @@ public static class OutroScene
 {
     public static void Build()
     {
-        Stage.Set(Art.Landscape(Math.Clamp(KroUtils.Interface.InterfacePlayList.ActionList.currentChapterIndex + 1, 1, Theme.ChapterCount)));
+        Stage.Set(Art.Landscape(Math.Clamp(ActionList.currentChapterIndex + 1, 1, Theme.ChapterCount)));
         var card = Prop.Root("Card", Cards.Card(1180, 940, radius: 56), new(0, 0.1f));
         var results = card.Group("Results");
         SceneObject[] pictures =

@@ -15,7 +15,8 @@ public sealed class InterfaceCloseButton : Component
 
     protected override void Frame()
     {
-        if (Input.KeyWentDown(Key.Escape))
+        // Whoever presses the key over a dialog does not mean to end the app.
+        if (Input.KeyWentDown(Key.Escape) && MouseEventProccessor.Instance.captureEvents)
             CloseApp();
     }
 }

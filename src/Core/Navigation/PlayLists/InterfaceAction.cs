@@ -18,7 +18,7 @@ public sealed class InterfaceAction(ActionType type, string target, ActionSubTyp
     /// <summary>A movie's file name without ".mp4", or a scene's name.</summary>
     public string target { get; } = target;
 
-    public IInterfaceActionNameParser parser { get; } = new InterfaceActionNameParser();
+    public IInterfaceActionNameParser parser { get; init; } = new InterfaceActionNameParser();
 
     /// <summary>The tile that stands for this step, if it has one.</summary>
     public IElement? parseName() => parser.parse(this);
@@ -30,4 +30,8 @@ public sealed class InterfaceAction(ActionType type, string target, ActionSubTyp
 public sealed class CapitolList : MultiDimensionalArray<InterfaceAction>
 {
     public CapitolList(params InterfaceAction[] steps) => elements = steps;
+
+    /// <summary>A list of new steps that are equal to these.</summary>
+    public CapitolList Clone() =>
+        new([.. elements.Select(step => new InterfaceAction(step.type, step.target, step.subType) { parser = step.parser })]);
 }

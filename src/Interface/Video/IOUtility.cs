@@ -1,0 +1,126 @@
+namespace KroUtils.Interface.Video;
+
+/// <param name="FileName">The absolute path of the copy; none when it failed.</param>
+public sealed record StreamingAssetsLoadResult(string? FileName = null)
+{
+    public bool Success => FileName is not null;
+}
+
+/// <summary>Makes, names and deletes the temporary copies of movies, in the data folder.</summary>
+public static class IOUtility
+{
+    const int BufferBytes = 1 << 20, NamesToTry = 50, CopySeconds = 10;
+
+    static string DataFolder => World.Current.Folders.Data + "/";
+
+    public static string GetTempFolder() => Directory.CreateDirectory(DataFolder).FullName;
+
+    /// <summary>A free path, for which an old copy is deleted; none when no old copy will go.</summary>
+    public static string? GetTempFile(string extension)
+    {
+        extension = extension.TrimStart('.');
+        for (var trial = 0; trial < NamesToTry; trial++)
+        {
+            var path = GetTempFolder() + (trial == 0 ? $"kro_tmp.{extension}" : $"kro_tmp{trial - 1}+.{extension}");
+            if (TryDelete(path))
+                return path;
+            Log.Error("Could not delete old temp....");
+        }
+        return null;
+    }
+
+    /// <summary>Copies one of the app's movies to a temporary file, a buffer in each frame.</summary>
+    public static async Task<StreamingAssetsLoadResult> GetRawFileFromStreamingAsset(string assetName)
+    {
+        if (GetTempFile(Path.GetExtension(assetName)) is not { } path)
+            return new();
+        try
+        {
+            await CopyFrameByFrame(Path.Combine(World.Current.Folders.Movies, assetName), path);
+            Log.Info($"Extracted {assetName} to {path}");
+            return new(path);
+        }
+        catch (Exception error) when (IsFileTrouble(error) || error is TimeoutException)
+        {
+            CleanTempFiles(canClean: true);
+            return new();
+        }
+    }
+
+    /// <summary>Deletes all temporary files, if it may; false when one of them stayed.</summary>
+    public static bool CleanTempFiles(bool canClean) =>
+        !canClean || !Directory.Exists(DataFolder) || Directory.GetFiles(DataFolder, "kro_tmp*.*").Count(file => !TryDelete(file)) == 0;
+
+    /// <summary>The free bytes where a path lies, by default the data folder; the largest number when that cannot be told.</summary>
+    public static long GetAvailableSpace(string? path = null) => TryGetSpaceAndroid(path ?? GetTempFolder(), out var free) ? free : long.MaxValue;
+
+    /// <summary>Asks the file system's statistics for the free bytes.</summary>
+    public static bool TryGetSpaceAndroid(string path, out long free)
+    {
+        try
+        {
+            var drive = new DriveInfo(path);
+            free = drive.AvailableFreeSpace;
+            return drive.TotalSize > 0;
+        }
+        catch (Exception error) when (IsFileTrouble(error) || error is ArgumentException)
+        {
+            Log.Error($"StatFs failed: {error}");
+            free = 0;
+            return false;
+        }
+    }
+
+    public static string WriteToTempFile(byte[] data, string extension)
+    {
+        using var source = new MemoryStream(data, writable: false);
+        return WriteToTempFile(source, data.Length, extension);
+    }
+
+    /// <summary>Writes a whole stream to a temporary file and returns its path. A length of 0 stands for unknown.</summary>
+    public static string WriteToTempFile(Stream source, long sourceLength, string extension)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (source.CanSeek)
+        {
+            source.Position = 0;
+            sourceLength = sourceLength > 0 ? sourceLength : source.Length;
+        }
+        if (GetAvailableSpace() < sourceLength)
+            throw new IOException("Not enough space on device!");
+
+        var path = GetTempFile(extension) ?? throw new IOException("Could not delete old temp file or use new one withing reason!");
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        source.CopyTo(file, BufferBytes);
+        return path;
+    }
+
+    static async Task CopyFrameByFrame(string from, string to)
+    {
+        var (world, buffer) = (World.Current, new byte[BufferBytes]);
+        var deadline = world.Clock.RealNow + CopySeconds;
+        using FileStream source = File.OpenRead(from), copy = File.Create(to);
+        while (source.Read(buffer) is var count and > 0)
+        {
+            if (world.Clock.RealNow > deadline)
+                throw new TimeoutException();
+            copy.Write(buffer, 0, count);
+            await world.NextFrame();
+        }
+    }
+
+    static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception error) when (IsFileTrouble(error))
+        {
+            return false;
+        }
+    }
+
+    internal static bool IsFileTrouble(Exception error) => error is IOException or UnauthorizedAccessException;
+}

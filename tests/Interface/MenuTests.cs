@@ -1,0 +1,149 @@
+using System.Runtime.CompilerServices;
+using KroUtils.Interface;
+using KroUtils.Interface.InterfacePlayList;
+using KroUtils.Interface.Navigation;
+
+namespace Ruvi.Tests;
+
+public class MenuTests
+{
+    [Fact]
+    public void The_first_run_plays_the_logo_and_the_intro_and_later_visits_neither()
+    {
+        using var app = new TestApp();
+        app.AwaitScene(SceneNames.MoviePlayer);
+        app.Press(Key.Escape);
+        Assert.Equal(["movie"], app.Screen.Pictures.Select(seen => seen.Quad.Sprite.Name));
+        app.Wait(0.8f);
+        Assert.False(app.Movies.Current.IsClosed);
+
+        app.WaitUntil(() => app.Movies.Current.FileName == "intro.mp4");
+        app.AwaitScene(SceneNames.MainMenu);
+        app.Wait(3);
+
+        Assert.Equal(SceneNames.MainMenu, app.SceneName);
+        Assert.Equal(["kro_tmp.mp4", "intro.mp4"], app.Movies.Opened.Select(movie => movie.FileName));
+        Assert.True(app.Screen.Shows($"v{ProductConfig.getInstance()!.VERSION_STRING}"));
+        app.Screen.AssertTidy();
+        app.Shot("rest");
+        Assert.Empty(app.Errors);
+    }
+
+    [Fact]
+    public void Without_a_decoder_the_app_still_reaches_the_menu()
+    {
+        using var app = new TestApp(adjust: host => host with { Movies = null });
+        app.Wait(8);
+
+        Assert.Equal(SceneNames.MainMenu, app.SceneName);
+        Assert.False(Navigator.getInstance().isLoading);
+        Assert.Equal(2, app.Errors.Count(error => error == "Error playing video:DecoderMissing"));
+    }
+
+    [Fact]
+    public void A_chapter_button_opens_its_chapter_at_the_first_step_and_a_second_click_cannot_swap_it()
+    {
+        using var app = new Visit();
+        ActionList.chapters[2].currentIndex = 2;
+        app.Use("cap3");
+        app.World.Scenes.Active.Root("cap5")!.Get<CapButton>()!.openCap();
+        app.AwaitScene(SceneNames.Chapter);
+
+        Assert.True(app.Screen.Shows("3 · Adjectivul"));
+        Assert.Equal(0, app.PlayList.currentIndex);
+    }
+
+    [Theory]
+    [InlineData("cap4")]
+    [InlineData("intro")]
+    [InlineData("cuprins")]
+    [InlineData("setari")]
+    [InlineData("iesire")]
+    public void A_button_grows_and_says_its_name_while_the_pointer_is_on_it(string name)
+    {
+        using var app = new Visit();
+        var button = app.World.Scenes.Active.Root(name)!;
+        app.MoveTo(button.Position);
+        app.Wait(0.25f);
+        Assert.Equal(1.1f, button.Scale.X);
+        Assert.Equal([name], Spoken());
+
+        app.MoveTo(new(-9, 0));
+        app.Wait(0.25f);
+        Assert.Equal(1, button.Scale.X);
+        Assert.Empty(Spoken());
+
+        IEnumerable<string> Spoken() => app.World.FindAll<AudioSource>().Where(sound => sound.IsPlaying).Select(sound => sound.Clip!.Name);
+    }
+
+    [Theory]
+    [InlineData("https://example.test/ruvi", true)]
+    [InlineData("", false)]
+    [InlineData("file:///etc/passwd", false)]
+    public void Links_show_and_open_only_for_web_addresses(string address, bool offered)
+    {
+        using var app = new Visit(set => set with { SiteUrl = address + "#site", StoreUrl = address + "#store", SupportUrl = address });
+        Assert.Equal((offered, offered), (app.Sees("site"), app.Sees("magazin")));
+        if (offered)
+        {
+            app.Use("site");
+            app.Use("magazin");
+        }
+        app.Use("setari");
+        Assert.Equal(offered, app.Sees("Support"));
+        if (offered)
+        {
+            app.Shot("support");
+            app.Tap(app.Screen.Words.Single(word => word.Text == "nevoie"));
+            app.Tap(app.Screen.Words.Single(word => word.Text == "Scrie-ne"));
+        }
+        else
+        {
+            WebPage.Open(address);
+        }
+
+        Assert.Equal(offered ? [address + "#site", address + "#store", address] : [], app.OpenedLinks.Select(link => link.ToString()));
+    }
+
+    [Fact]
+    public void Escape_quits_from_the_menu_but_not_over_a_dialog()
+    {
+        using var app = new Visit();
+        app.Use("cuprins");
+        app.Press(Key.Escape);
+        Assert.False(app.World.QuitRequested);
+
+        app.Use("Close");
+        app.Wait(0.2f);
+        app.Press(Key.Escape);
+        Assert.True(app.World.QuitRequested);
+    }
+
+    [Fact]
+    public void A_menu_that_was_left_is_not_kept_alive_by_the_settings()
+    {
+        using var app = new Visit();
+        var menu = Watch(app);
+        app.OpenChapter(1);
+        GC.Collect();
+
+        Assert.False(menu.IsAlive);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference Watch(Visit app) => new(app.World.Find<MainInterface>());
+    }
+
+    [Fact]
+    public void The_chapter_buttons_rise_into_place_even_under_the_pointer()
+    {
+        using var app = new Visit();
+        var motion = app.World.Find<InterfaceElements>()!;
+        var homes = motion._CapitolButtons.Select(button => button.Y).ToList();
+        motion.StartRoutine(motion.PlayAppearAnimations());
+        Assert.Equal(-7, motion._CapitolButtons[0].Y);
+        app.MoveTo(new(motion._CapitolButtons[0].X, 0));
+        app.Wait(2);
+
+        Assert.Equal(homes, motion._CapitolButtons.Select(button => button.Y));
+    }
+}
