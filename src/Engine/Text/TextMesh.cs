@@ -24,7 +24,8 @@ public class TextMesh : Renderer
 
     public override Rect LocalBounds => Printed.Bounds.Transform(AnchorShift);
 
-    Sprite Printed => printed ??= new TextBlock([new(Text, Style)], MaxWidth * Sprite.PixelsPerUnit, Alignment).ToSprite();
+    Sprite Printed => printed ??=
+        new TextBlock([new(Text.ReplaceLineEndings("\n"), Style)], MaxWidth * Sprite.PixelsPerUnit, Alignment).ToSprite();
     TextStyle Style => new(CharacterSize * FontSize / 10 * Sprite.PixelsPerUnit, Color.White, Bold);
     Matrix3x2 AnchorShift => Matrix3x2.CreateTranslation((new Vector2(0.5f) - Anchor) * Printed.Bounds.Size);
 

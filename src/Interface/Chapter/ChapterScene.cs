@@ -6,7 +6,7 @@ namespace Ruvi.Interface;
 public static class ChapterScene
 {
     const float PanelHeight = 820, PanelY = -0.72f, LearnX = -6.7f, PlayX = 2.55f;
-    const float TilesHeight = 540, TilesY = -0.5f, TileGap = 36, LearnTileWidth = 390, GameTilesWidth = 1220;
+    const float TilesHeight = 530, TilesY = -0.46f, TileGap = 36, LearnTileWidth = 390, GameTilesWidth = 1220;
 
     public static void Build(IReadOnlyList<GameInfo> games)
     {

@@ -5,8 +5,8 @@ static class MessageDialog
 {
     public static MessageBox Build()
     {
-        var card = Controls.Dialog("MessageBox", "Atenție", 1400, 520, Theme.Amber, order: 200);
-        card.Place("Ruvi", Art.Ruvi(RuviPose.Thinking), new(-5.1f, -0.15f)).Scaled(0.85f);
+        var card = Controls.Dialog("MessageBox", "Atenție", 1500, 520, Theme.Amber, order: 200);
+        card.Place("Ruvi", Art.Ruvi(RuviPose.Thinking), new(-5.55f, -0.15f)).Scaled(0.85f);
         var text = card.Label("Message", Theme.Regular(44), new(1.5f, 0.6f));
         text.MaxWidth = 10.2f;
         return card.Parent!.Add(new MessageBox
