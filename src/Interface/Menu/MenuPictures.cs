@@ -9,7 +9,7 @@ static class MenuPictures
     const float LetterSize = 140, LetterSpacing = 4, ArchHeight = 22;
 
     // The lower right of every landscape holds its landmark.
-    static readonly SKRect Landmark = SKRect.Create(740, 320, 1180, 640);
+    static readonly SKRect Landmark = SKRect.Create(600, 240, 1320, 716);
 
     /// <summary>The app's name on a gentle arch, in the chapters' colours.</summary>
     public static Sprite Wordmark()

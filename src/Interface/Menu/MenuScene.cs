@@ -3,7 +3,6 @@ namespace Ruvi.Interface;
 /// <summary>The main menu: a postcard for each chapter on the meadow before the school.</summary>
 public static class MenuScene
 {
-    const float ToolWidth = 326;
     const int PostcardsInFirstRow = 4;
 
     public static void Build(IReadOnlyList<GameInfo> games)
@@ -14,9 +13,9 @@ public static class MenuScene
         Prop.Ruvi(RuviPose.Waving, new(-7.35f, -5.1f), scale: 0.95f);
 
         var chapters = Enumerable.Range(1, Theme.ChapterCount).Select(ChapterButton).ToArray();
-        var intro = Tool("intro", Controls.Pill("movie", "Introducere", Theme.Orange, ToolWidth + 50), new(-3.6f, -4.5f));
-        var contents = Tool("cuprins", Controls.Pill("contents", "Cuprins", Theme.Purple, ToolWidth), new(0.25f, -4.5f));
-        var settings = Tool("setari", Controls.Pill("settings", "Setări", Theme.Blue, ToolWidth), new(3.85f, -4.5f));
+        var intro = Tool("intro", Controls.Pill("movie", "Introducere", Theme.Orange, 410), new(-3.3f, -4.5f));
+        var contents = Tool("cuprins", Controls.Pill("contents", "Cuprins", Theme.Purple, 320), new(0.62f, -4.5f));
+        var settings = Tool("setari", Controls.Pill("settings", "Setări", Theme.Blue, 286), new(3.92f, -4.5f));
         var quit = Tool("iesire", Cards.RoundButton("power", Theme.Orange), Stage.TopRight);
         intro.Add<CapButton>();
         quit.Add<InterfaceCloseButton>();
