@@ -24,6 +24,18 @@ public static class Artwork
 
     public static void HideChildren(this SceneObject node) => node.ShowOnly(_ => false);
 
+    /// <summary>The world box around every sprite on and under an object; none when it has no sprite.</summary>
+    public static Rect? ArtworkBounds(this SceneObject node, bool includeInactive = true) =>
+        node.GetAllInTree<SpriteRenderer>(includeInactive).JointBounds();
+
+    /// <summary>The world box around some pictures; none when there are none.</summary>
+    public static Rect? JointBounds(this IEnumerable<SpriteRenderer> pictures) =>
+        pictures.Aggregate((Rect?)null, (all, picture) => all?.Union(picture.Bounds) ?? picture.Bounds);
+
+    /// <summary>A world box in an upright object's own space, such as for its click area.</summary>
+    public static Rect ToLocal(this SceneObject node, Rect box) =>
+        Rect.Around(node.ToLocal(box.Center), Vector2.Abs(node.ToLocal(box.Max) - node.ToLocal(box.Min)));
+
     /// <summary>Colours every sprite on and under an object, hidden ones included.</summary>
     public static void Tint(this SceneObject node, Color color)
     {

@@ -13,6 +13,10 @@ public abstract partial class MiniGame
     /// <summary>The root with exactly this name. A scene without it is refused.</summary>
     protected SceneObject FindSceneRoot(string name) => Require(Owner.Scene.Root(name));
 
+    /// <summary>The roots whose names begin with a prefix, from left to right.</summary>
+    protected List<SceneObject> FindRow(string prefix) =>
+        [.. SceneRoots.Where(root => root.Name.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(root => root.X)];
+
     /// <summary>Refuses the scene unless a condition holds: the message is logged and the game switches itself off.</summary>
     protected void Require([DoesNotReturnIf(false)] bool condition, string? message = null)
     {
