@@ -16,7 +16,7 @@ public sealed class MovieDecoderTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void PlaysPausesSeeksAndFinishes()
+    public void Plays_pauses_seeks_and_finishes()
     {
         using var movie = new FfmpegDecoder().Open(path);
         Until(movie, () => movie.Frame is not null);
@@ -44,7 +44,7 @@ public sealed class MovieDecoderTests : IDisposable
     }
 
     [Fact]
-    public void TheSoundIsTheClockAndClosingEndsTheDecoders()
+    public void The_sound_is_the_clock_and_closing_ends_the_decoders()
     {
         using var movie = new FfmpegDecoder(SilentAudio.Device).Open(path);
         movie.IsPlaying = true;
@@ -62,7 +62,7 @@ public sealed class MovieDecoderTests : IDisposable
     [InlineData(0)]
     [InlineData(0.01)]
     [InlineData(0.6)]
-    public void ATruncatedMovieFailsAndNamesItsFile(double share)
+    public void A_truncated_movie_fails_and_names_its_file(double share)
     {
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, bytes[..(int)(bytes.Length * share)]);
@@ -71,7 +71,7 @@ public sealed class MovieDecoderTests : IDisposable
     }
 
     [Fact]
-    public void SaysWhatIsMissing()
+    public void Says_what_is_missing()
     {
         Assert.Equal(new(MovieError.FileMissing, $"The movie file is missing: {path}x"), FailureOf(new(), path + "x"));
         Assert.Contains("install ffmpeg", FailureOf(new() { Ffprobe = "no-such-tool" }, path).Message);

@@ -19,8 +19,8 @@ public sealed class OggStreamTests : IDisposable
     [InlineData(0)]
     [InlineData(0.3)]
     [InlineData(1.5)]
-    [InlineData(3.9)]
-    public void PlaysFromAnyTimeToTheEndAndLoopsWhenAsked(double from)
+    [InlineData(3.99)]
+    public void Plays_from_any_time_to_the_end_and_loops_when_asked(double from)
     {
         using var stream = new OggStream(path, from);
         var rest = Read(stream, seconds: 9);

@@ -23,7 +23,7 @@ public sealed class PainterTests
     [InlineData(0, false, true, 1, 175, 175)]
     [InlineData(90, false, false, 1, 175, 175)]
     [InlineData(-45, false, false, 2, 200, 40)]
-    public void TurnsFlipsAndScales(float angle, bool flipX, bool flipY, float scale, int redX, int redY)
+    public void Turns_flips_and_scales(float angle, bool flipX, bool flipY, float scale, int redX, int redY)
     {
         using var studio = new Studio();
         var flag = Studio.Show(Flag());
@@ -39,7 +39,7 @@ public sealed class PainterTests
     }
 
     [Fact]
-    public void TintsFadesGreysAndKeepsInsideTheViewport()
+    public void Tints_fades_greys_and_keeps_inside_the_viewport()
     {
         using var studio = new Studio();
         studio.World.Camera!.Viewport = new(0.1f, 0, 0.8f, 1);
@@ -56,7 +56,7 @@ public sealed class PainterTests
     }
 
     [Fact]
-    public void AGrowingPictureIsPaintedSeldomAndEndsSharp()
+    public void A_growing_picture_is_painted_seldom_and_ends_sharp()
     {
         using var studio = new Studio();
         using var screen = new Offscreen(studio.World.Display.Size, eager: false);
@@ -76,7 +76,7 @@ public sealed class PainterTests
     }
 
     [Fact]
-    public void PixelsAreSharedAndKeptUntilReleasedOrTheSceneEnds()
+    public void Pixels_are_shared_and_kept_until_released_or_the_scene_ends()
     {
         using var studio = new Studio();
         using var screen = new Offscreen(studio.World.Display.Size, eager: false);

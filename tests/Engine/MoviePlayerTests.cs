@@ -10,7 +10,7 @@ public sealed class MoviePlayerTests
     readonly List<(MovieEvent, MovieError)> reports = [];
 
     [Fact]
-    public void ReportsEachStageOnceAndFitsThePicture()
+    public void Reports_each_stage_once_and_fits_the_picture()
     {
         using var studio = new Studio();
         var player = NewPlayer();
@@ -31,7 +31,7 @@ public sealed class MoviePlayerTests
     [InlineData(ReadyToPlay)]
     [InlineData(FirstFrameReady)]
     [InlineData(FinishedPlaying)]
-    public void AListenerMayOpenTheNextMovie(MovieEvent moment)
+    public void A_listener_may_open_the_next_movie(MovieEvent moment)
     {
         using var studio = new Studio();
         var player = NewPlayer();
@@ -50,7 +50,7 @@ public sealed class MoviePlayerTests
     [Theory]
     [InlineData(MovieError.FileDamaged)]
     [InlineData(MovieError.DecoderMissing)]
-    public void AFailureIsLoggedAndReportedOnce(MovieError error)
+    public void A_failure_is_logged_and_reported_once(MovieError error)
     {
         using var studio = new Studio(host => error == MovieError.DecoderMissing ? host with { Movies = null } : host);
         studio.Movies.Error = error;

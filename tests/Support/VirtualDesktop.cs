@@ -28,6 +28,10 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>HOME and XDG_DATA_HOME of the programs started here.</summary>
     public string DataHome { get; } = Directory.CreateTempSubdirectory("ruvi-home-").FullName;
 
+    /// <summary>The text of all the log files that the app has written here.</summary>
+    public string Logs =>
+        string.Concat(Directory.EnumerateFiles(DataHome, "*.log", SearchOption.AllDirectories).Select(File.ReadAllText));
+
     /// <summary>Starts the app on this display. A variable set to null is removed from its environment.</summary>
     public RunningApp Start(string arguments = "", params (string Name, string? Value)[] variables)
     {

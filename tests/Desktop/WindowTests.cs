@@ -1,0 +1,80 @@
+using Ruvi.Desktop;
+using SkiaSharp;
+
+namespace Ruvi.Tests.Desktop;
+
+public sealed class WindowTests
+{
+    const string Game = "cap1game1";
+
+    [Fact]
+    public void The_window_shows_a_game_follows_its_size_and_takes_a_click_without_an_audio_device()
+    {
+        using var desktop = new VirtualDesktop(1280, 768);
+        var app = desktop.Start($"--debug {Game}", ("SDL_AUDIO_DRIVER", "none"));
+        var window = desktop.Window();
+        Assert.Equal("Româna cu Ruvi", desktop.Xdotool($"getwindowname {window}"));
+        Assert.Contains("1280x720", desktop.Xdotool($"getwindowgeometry {window}"));
+
+        using var twin = new TestApp(Game, host => host with { Display = new VirtualDisplay(1024, 768) });
+        twin.AwaitScene(Game);
+        twin.Wait(3);
+        using var expected = Screenshot.Take(twin.World);
+        // The sentence is drawn by lot, but the bar, the lives and the instruction above it are always the same.
+        var top = new SKRectI(0, 0, 1024, 180);
+        desktop.Xdotool($"windowmove {window} 0 0 windowsize {window} 1024 768");
+        desktop.WaitForScreen("the window matches the screenshot", screen => Alike(screen, expected, top));
+
+        var row = (int)twin.World.Camera!.WorldToScreen(twin.Screen.Texts.MaxBy(text => text.Center.Y)!.Center).Y;
+        var box = 0;
+        desktop.WaitForScreen("the upper box shows", screen => (box = MiddleOfInk(screen, row)) > 0);
+
+        // Whichever word it holds, a click costs a life or brings another sentence. The boxes float, so they are left out.
+        SKRectI[] calm = [top, new(0, row, box - 110, 420), new(box + 110, row, 1024, 420)];
+        using var before = StillScreen(desktop, calm);
+        desktop.WaitForScreen("the picture changes", screen =>
+        {
+            desktop.Click(box, row);
+            return !Alike(screen, before, calm);
+        });
+
+        Assert.Equal(0, app.Quit());
+        Assert.Contains("runs silently", desktop.Logs);
+    }
+
+    [Fact]
+    public void Without_a_display_the_app_says_so_in_one_line_and_fails()
+    {
+        using var desktop = new VirtualDesktop();
+        var app = desktop.Start("", ("DISPLAY", null));
+
+        Assert.Equal(1, app.WaitForExit());
+        Assert.Contains("no display was found", Assert.Single(app.Output));
+    }
+
+    static int MiddleOfInk(SKBitmap screen, int row) =>
+        (int)Enumerable.Range(80, 864).Where(x => screen.GetPixel(x, row).Red < 120).DefaultIfEmpty().Average();
+
+    static SKBitmap StillScreen(VirtualDesktop desktop, SKRectI[] areas)
+    {
+        var last = desktop.Capture();
+        desktop.WaitForScreen("the screen is still", screen =>
+        {
+            using var earlier = last;
+            last = screen.Copy();
+            return Alike(screen, earlier, areas);
+        });
+        return last;
+    }
+
+    static bool Alike(SKBitmap one, SKBitmap other, params SKRectI[] areas) => areas.All(area =>
+    {
+        var differences = 0;
+        for (var y = area.Top; y < area.Bottom; y += 2)
+        {
+            for (var x = area.Left; x < area.Right; x += 2)
+                differences += Math.Abs(one.GetPixel(x, y).Green - other.GetPixel(x, y).Green) > 24 ? 1 : 0;
+        }
+        return differences < 10;
+    });
+}
