@@ -15,6 +15,10 @@ public static class Catalogue
         new Games.Chapter5.Cap5Game1Scene(),
         new Games.Chapter6.Cap6Game3Scene(),
         new Games.Chapter6.Cap6Game4Scene(),
+        new Games.Chapter3.Cap3Game1Scene(),
+        new Games.Chapter3.Cap3Game2Scene(),
+        new Games.Chapter3.Cap3Game4Scene(),
+        new Games.Chapter4.Cap4Game2Scene(),
     }.OrderBy(game => (game.Chapter, game.Number)).ToList();
 
     public static void AddScenes(SceneDirector scenes, IReadOnlyList<GameInfo> games)
