@@ -6,6 +6,8 @@ namespace Ruvi.Engine;
 /// <summary>Spans of text broken into lines. All spans of a line stand on one baseline.</summary>
 public sealed partial class TextBlock
 {
+    const string NoBreakBlank = "\u00A0";
+
     readonly IReadOnlyList<TextSpan> spans;
     readonly Fonts fonts = Fonts.Current;
     readonly List<Piece> pieces = [];
@@ -108,8 +110,9 @@ public sealed partial class TextBlock
         if (span.Gap is { } gap)
             return [new(index, "", gap)];
         using var font = fonts.Font(span.Style);
-        var texts = span.KeepTogether ? [span.Text] : Breaks().Split(span.Text).Where(text => text != "");
-        return [.. texts.Select(text => new Piece(index, text, font.MeasureText(text)))];
+        return [.. Breaks().Split(span.Text).Where(text => text != "").Select(text => text == " "
+            ? new Piece(index, span.KeepTogether ? NoBreakBlank : text, font.MeasureText(text) + span.Style.WordSpacing)
+            : new Piece(index, text, font.MeasureText(text)))];
     }
 
     IEnumerable<PrintedWord> WordsOf(Piece piece)

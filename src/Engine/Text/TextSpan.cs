@@ -5,6 +5,9 @@ public enum TextAlignment { Left, Center, Right }
 /// <param name="Size">The em, in design pixels.</param>
 public readonly record struct TextStyle(float Size, Color Color, bool Bold = false)
 {
+    /// <summary>Design pixels that are added to every blank.</summary>
+    public float WordSpacing { get; init; }
+
     /// <summary>The height of one line, in design pixels.</summary>
     public float LineHeight => MathF.Round(Size * 1.36f);
 
@@ -15,7 +18,7 @@ public readonly record struct TextStyle(float Size, Color Color, bool Bold = fal
     public float Measure(string text)
     {
         using var font = Fonts.Current.Font(this);
-        return font.MeasureText(text);
+        return font.MeasureText(text) + WordSpacing * text.AsSpan().Count(' ');
     }
 }
 
