@@ -19,6 +19,10 @@ public static class Catalogue
         new Games.Chapter3.Cap3Game2Scene(),
         new Games.Chapter3.Cap3Game4Scene(),
         new Games.Chapter4.Cap4Game2Scene(),
+        new Games.Chapter2.Cap2Game2Scene(),
+        new Games.Chapter3.Cap3Game3Scene(),
+        new Games.Chapter4.Cap4Game3Scene(),
+        new Games.Chapter5.Cap5Game2Scene(),
     }.OrderBy(game => (game.Chapter, game.Number)).ToList();
 
     public static void AddScenes(SceneDirector scenes, IReadOnlyList<GameInfo> games)
