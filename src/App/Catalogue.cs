@@ -31,6 +31,7 @@ public static class Catalogue
         scenes.Add(SceneNames.Chapter, () => ChapterScene.Build(games));
         scenes.Add(SceneNames.MoviePlayer, VideoScene.Build);
         scenes.Add("Intro", IntroScene.Build);
+        scenes.Add("DifficultySelector", DifficultyScene.Build);
         scenes.Add("Outro", OutroScene.Build);
         foreach (var game in games)
             scenes.Add(game.SceneName, game.BuildScene);

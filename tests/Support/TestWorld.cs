@@ -48,6 +48,13 @@ public class TestWorld : IDisposable
         }
     }
 
+    /// <summary>Steps until a condition holds that depends on real time: on a thread, a socket or a process.</summary>
+    public void WaitInRealTime(string what, Func<bool> condition) => Eventually.Holds(what, () =>
+    {
+        Step();
+        return condition();
+    });
+
     /// <summary>Moves the mouse to where a world point is on the screen.</summary>
     public void MoveTo(Vector2 point)
     {

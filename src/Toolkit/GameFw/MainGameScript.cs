@@ -25,7 +25,7 @@ public class MainGameScript : Component
         var chapter = ActionList.currentChapterIndex >= 0 ? ActionList.currentChapterIndex + 1 : scene[0];
         SoundManager.getInstance().StopAll();
         MovieConfig.Create(
-            $"c{chapter}o{scene[1]}{(state == 1 ? 'g' : 'b')}.mp4", "Interface_Capitol", prevScene: "", skipable: true,
+            $"c{chapter}o{scene[1]}{(state == 1 ? 'g' : 'b')}.mp4", SceneNames.Chapter, prevScene: "", skipable: true,
             useLoadingScreen: true, showControlUI: false, showRestartAndContinue: true,
             useActionListForNavigation: ActionList.currentChapter is not null, MovieConfig.MovieType.NORMAL, hideBackButton: false);
         NavigationEventSystem.NavigateTo(NavigationEventParams.NavigationTargetType.MOVIE);

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using KroUtils.Data;
+using KroUtils.Data.IO;
+using KroUtils.Interface;
+
+namespace Ruvi.Tests.Core;
+
+public sealed class SaveFileTests : TestWorld
+{
+    const string FileFailed = "Failed to read SaveFile notes using AndroidSaveFileIO.";
+    const string MirrorFailed = "Failed to read SaveFile notes using FallbackSaveFileIO.";
+
+    string FilePath => Path.Combine(World.Folders.Data, "notes.sav");
+
+    static SaveFile Open(bool forceNew = false) => new("folder", "notes", forceNew: forceNew);
+
+    static void Store(string text)
+    {
+        var file = Open();
+        file["A"].AsText = text;
+        file.Flush();
+    }
+
+    [Fact]
+    public void The_stored_bytes_are_those_of_an_independent_DES()
+    {
+        var file = Open();
+        file["VERSION"].AsInt = 10;
+        file["NUME"].AsText = "Ștefăniță";
+        file.Flush();
+
+        // {"VERSION":"10", "NUME":"Ștefăniță"} under the shipped key, by libgcrypt. A new key would orphan users' files.
+        var expected = "30w/X2kIL5UpjAUXvT8otx7ASCVoNZuWv/oTZF5mDPKs/Sjfj52kB091OoWEsbKH";
+        Assert.Equal(System.Text.Encoding.ASCII.GetBytes(expected), File.ReadAllBytes(FilePath));
+        Assert.Equal(expected, World.Preferences.Get("notes"));
+        Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [InlineData(true, false, "kept", FileFailed)]
+    [InlineData(false, true, "kept")]
+    [InlineData(true, true, null, FileFailed, MirrorFailed,
+        "Failed to read SaveFile notes using any available method. Will create new file!")]
+    public void A_damaged_copy_gives_way_to_the_next(bool file, bool mirror, string? expected, params string[] warnings)
+    {
+        Store("kept");
+        if (file)
+            File.WriteAllText(FilePath, "not Base64!");
+        if (mirror)
+            World.Preferences.Set("notes", new Crypto().Encrypt("[1, 2]"));
+
+        var reopened = Open();
+
+        Assert.Equal((expected, expected is null), (reopened["A"].AsText, reopened.IsNewSaveFile));
+        Assert.Equal(warnings, Warnings);
+    }
+
+    [Fact]
+    public void A_file_written_by_hand_and_encrypted_twice_is_read()
+    {
+        Store("");
+        File.WriteAllText(FilePath, new Crypto().Encrypt(new Crypto().Encrypt("{ \"A\": 1,\n B: yes , \"A\": 2, C: \"\\u0219\" }")));
+        Assert.Equal("""notes - {"A":"2", "B":"yes", "C":"ș"}""", Open().ToString());
+        Assert.Empty(Open(forceNew: true).Flags);
+        Assert.Empty(Open().Flags);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("plain")]
+    [InlineData("{\"A\":\"1\"")]
+    [InlineData("{\"A\":\"1\\")]
+    [InlineData("{\"A\":\"\\uZZZZ\"}")]
+    [InlineData("{\"A\":\"1\"} tail")]
+    public void Anything_but_an_object_is_refused(string json) => Assert.Throws<FormatException>(() => SaveObject.Parse(json));
+
+    [Fact]
+    public void Awkward_texts_survive()
+    {
+        Store("\"a\\b\",\n\t{ș}\u0001");
+        Assert.Equal("\"a\\b\",\n\t{ș}\u0001", Open()["A"].AsText);
+    }
+
+    [Fact]
+    public void Views_ignore_a_decimal_comma_and_typed_reads_add_missing_keys()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("ro-RO");
+        var file = new SaveFile("folder", "notes", defaultValues: SaveObject.Parse("{word: yes}"));
+        file["long"].AsFloat = 0.73456789f;
+        file["tiny"].AsFloat = 0.00001f;
+
+        Assert.Equal((0.7345679f, true, 0), (file["long"].AsFloat, file["word"].AsBool, file["word"].AsInt));
+        Assert.Equal((null, 0, false), (file["text"].AsText, file["number"].AsInt, file["flag"].AsBool));
+        Assert.Equal("""notes - {"word":"yes", "long":"0.7345679", "tiny":"1E-05", "number":"0", "flag":"false"}""", file.ToString());
+    }
+
+    [Fact]
+    public void An_interrupted_save_leaves_the_old_file_readable()
+    {
+        Store("old");
+        // The draft is written to a device that is always full.
+        File.CreateSymbolicLink($"{FilePath}.{Environment.ProcessId}.tmp", "/dev/full");
+
+        Store("new");
+
+        Assert.StartsWith("Failed to write data: notes", Assert.Single(Warnings));
+        Assert.Equal("old", Open()["A"].AsText);
+    }
+
+    [Fact]
+    public void Without_a_usable_key_the_stored_copies_are_left_alone()
+    {
+        Store("kept");
+        var configured = Deployment.Current;
+        Deployment.Current = new();
+        Assert.True(Open().IsNewSaveFile);
+
+        Deployment.Current = configured;
+        Assert.Equal("kept", Open()["A"].AsText);
+    }
+
+    [Fact]
+    public void The_documents_layer_stores_a_file_and_gives_up_after_five_tries()
+    {
+        var layer = new StandaloneSaveFileIO();
+        var reports = new List<bool>();
+        layer.FileWriteCompelte += reports.Add;
+        layer.WriteFile("Ruvi", "notes", "{}", encrypted: true);
+        Assert.Equal("{}", layer.ReadFile("Ruvi", "notes", encrypted: true));
+
+        Directory.CreateDirectory(Path.Combine(World.Folders.Documents, "Ruvi", "blocked.sav"));
+        var watch = Stopwatch.StartNew();
+        Tween.Call(null, 0, () => layer.WriteFile("Ruvi", "blocked", "{}", encrypted: true));
+        WaitInRealTime("the write is given up", () => reports.Count == 2);
+
+        Assert.Equal([true, false], reports);
+        Assert.True(watch.ElapsedMilliseconds > 750);
+    }
+}

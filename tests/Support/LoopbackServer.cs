@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
+
+namespace Ruvi.Tests;
+
+public sealed record WebQuery(string Method, string Path, string? ContentType, string Body);
+
+/// <param name="Trickle">The body is promised, but only sent this many bytes every tenth of a second.</param>
+public sealed record WebReply(string Body = "", int Status = 200, int? Trickle = null);
+
+/// <summary>A real web server on the loopback interface. With <c>tls</c> it shows a certificate that nobody trusts.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    readonly Func<WebQuery, WebReply> answer;
+    readonly X509Certificate2? certificate;
+    volatile bool stopped;
+
+    public LoopbackServer(Func<WebQuery, WebReply> answer, bool tls = false)
+    {
+        this.answer = answer;
+        certificate = tls ? SelfSigned() : null;
+        listener.Start();
+        Url = $"{(tls ? "https" : "http")}://{listener.LocalEndpoint}";
+        InBackground(() =>
+        {
+            while (listener.AcceptTcpClient() is var client)
+                InBackground(() => Serve(client));
+        });
+    }
+
+    /// <summary>Scheme, host and port, without a closing slash.</summary>
+    public string Url { get; }
+
+    public ConcurrentQueue<WebQuery> Queries { get; } = new();
+
+    public void Dispose()
+    {
+        stopped = true;
+        listener.Dispose();
+    }
+
+    static X509Certificate2 SelfSigned()
+    {
+        var request = new CertificateRequest("CN=127.0.0.1", ECDsa.Create(ECCurve.NamedCurves.nistP256), HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        request.CertificateExtensions.Add(names.Build());
+        return request.CreateSelfSigned(DateTimeOffset.Now.AddDays(-1), DateTimeOffset.Now.AddDays(1));
+    }
+
+    static void InBackground(Action work) => new Thread(() =>
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception error) when (error is IOException or SocketException or InvalidOperationException or AuthenticationException)
+        {
+            // The client hung up, or the server was stopped.
+        }
+    })
+    { IsBackground = true }.Start();
+
+    static WebQuery? Read(StreamReader reader)
+    {
+        if (reader.ReadLine()?.Split(' ') is not [var method, var path, _])
+            return null;
+        var headers = new Dictionary<string, string>();
+        while (reader.ReadLine()?.Split(": ", 2) is [var name, var value])
+            headers[name] = value;
+        var body = new char[int.Parse(headers.GetValueOrDefault("Content-Length", "0"))];
+        if (body.Length > 0)
+            reader.ReadBlock(body);
+        return new(method, path, headers.GetValueOrDefault("Content-Type"), new string(body));
+    }
+
+    void Serve(TcpClient client)
+    {
+        using Stream stream = certificate is null ? client.GetStream() : new SslStream(client.GetStream());
+        (stream as SslStream)?.AuthenticateAsServer(certificate!);
+        if (Read(new StreamReader(stream)) is not { } query)
+            return;
+        Queries.Enqueue(query);
+
+        var reply = answer(query);
+        var body = Encoding.UTF8.GetBytes(reply.Body);
+        stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {reply.Status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+        for (var sent = 0; sent < body.Length && !stopped; sent += reply.Trickle ?? body.Length)
+        {
+            stream.Write(body, sent, Math.Min(reply.Trickle ?? body.Length, body.Length - sent));
+            if (reply.Trickle is not null)
+                Thread.Sleep(100);
+        }
+    }
+}
