@@ -23,6 +23,10 @@ public static class Catalogue
         new Games.Chapter3.Cap3Game3Scene(),
         new Games.Chapter4.Cap4Game3Scene(),
         new Games.Chapter5.Cap5Game2Scene(),
+        new Games.Chapter6.Cap6Game2Scene(),
+        new Games.Chapter6.Cap6Game5Scene(),
+        new Games.Chapter7.Cap7Game3Scene(),
+        new Games.Chapter7.Cap7Game4Scene(),
     }.OrderBy(game => (game.Chapter, game.Number)).ToList();
 
     public static void AddScenes(SceneDirector scenes, IReadOnlyList<GameInfo> games)

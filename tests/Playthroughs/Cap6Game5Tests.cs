@@ -67,7 +67,7 @@ public class Cap6Game5Tests
         game.AssertLost();
     }
 
-    static string Tense(Game game, string tense) => $"{game.Content.TenseLabel} {tense}";
+    static string Tense(Game game, string tense) => $"{game.Content.TenseLabel}\n{tense}";
 
     static List<Seen> Cargo(Game game) => [.. game.Screen.Texts.Where(seen => seen.Center.Y > 1).OrderBy(seen => seen.Center.X)];
 

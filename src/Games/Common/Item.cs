@@ -8,7 +8,8 @@ public readonly record struct Hover(float Scale, float Duration = 0.14f, float T
 /// <summary>Something that the pupil can tap. A game derives from it to add the answer that it stands for.</summary>
 public class Item(SceneObject root)
 {
-    Tween? idleTween, hoverTween;
+    Tween? idleTween;
+    Sequence? hoverTween;
 
     public SceneObject Root { get; } = root;
 
@@ -80,7 +81,9 @@ public class Item(SceneObject root)
     {
         hoverTween?.Kill();
         var (scale, angle) = Look;
-        hoverTween = Tween.Sequence(HoverTarget).Insert(0, HoverTarget.ScaleTo(scale, duration, ease), HoverTarget.RotateTo(angle, duration, ease));
+        hoverTween = Tween.Sequence(HoverTarget).Insert(0, HoverTarget.ScaleTo(scale, duration, ease));
+        if (angle != HoverTarget.Angle)
+            hoverTween.Insert(0, HoverTarget.RotateTo(angle, duration, ease));
     }
 
     internal void SetHover(bool on)

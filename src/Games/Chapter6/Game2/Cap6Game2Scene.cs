@@ -17,7 +17,7 @@ public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, n
         ContentException.UnlessCount(content.Sentences, SentenceCount, "sentences");
         Prop.Root("Plane", Drawing("plane"), new(-6.4f, 2.75f), order: -3);
         Prop.Root("Belt", Drawing("belt"), new(0, RowY - 2.48f), order: -2);
-        Prop.Ruvi(RuviPose.Pointing, new(-5.4f, -5.15f), scale: 0.72f);
+        Prop.Ruvi(RuviPose.Pointing, new(-5.6f, -5.2f), scale: 0.66f);
         Prop.Root("okButton", Drawing("tick"), new(0, -3.55f)).Scaled(1.2f);
         Prop.Root("_0182_Alege-subiectul.", Cards.Labelled(content.SubjectPrompt, Theme.Bold(64), 680, 124, Accent), new(0, 2.6f));
 

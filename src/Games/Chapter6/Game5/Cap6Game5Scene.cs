@@ -38,14 +38,15 @@ public sealed class Cap6Game5Scene() : GameScene<Cap6Game5Content>(chapter: 6, n
             firstWagonX = -4.87f,
             locomotiveToFirstWagonSpacing = Coupling,
             wagonSpacing = WagonLength,
+            subjectSchemaX = -6.2f,
             predicateSchemaX = 2.2f,
-            schemaSideX = 5.3f,
+            schemaSideX = 6.2f,
         };
     }
 
     protected override void DrawExample(Collage example, Cap6Game5Content content)
     {
-        const float scale = 0.78f, left = -3.65f, wagonY = 0.45f;
+        const float scale = 0.86f, left = -4.1f, wagonY = 0.33f;
         example.Place(OnWheels(Drawing("locomotive"), LocomotiveWheels), left, wagonY + (LocomotiveBodyY - WagonY) * scale, scale);
         foreach (var (i, (text, mark)) in content.Example.Pieces().Index())
         {
@@ -54,7 +55,7 @@ public sealed class Cap6Game5Scene() : GameScene<Cap6Game5Content>(chapter: 6, n
             if (mark?.Tag is not { } tag)
                 continue;
             var (label, color) = content.Tenses.Contains(tag) ? (Tense(content, tag), Theme.Orange) : (tag, Theme.Blue);
-            example.Place(LabelCard(color).With(Label(label)), x, -1.3f, scale: 0.7f);
+            example.Place(LabelCard(color).With(Label(label)), x, -1.38f, scale: 0.74f);
         }
     }
 
@@ -122,7 +123,7 @@ public sealed class Cap6Game5Scene() : GameScene<Cap6Game5Content>(chapter: 6, n
 
     Sprite Skin(int index) => Drawing($"wagon-{Colors[index % Colors.Length]}");
 
-    static string Tense(Cap6Game5Content content, string tense) => $"{content.TenseLabel} {tense}";
+    static string Tense(Cap6Game5Content content, string tense) => $"{content.TenseLabel}\n{tense}";
 
     static Sprite Cargo(string word) => Lettering.Fit(word, Theme.Bold(44), 266, 88);
 

@@ -41,7 +41,7 @@ public sealed class Cap7Game3Scene() : GameScene<Cap7Game3Content>(chapter: 7, n
     {
         var (line, count) = (Line(content.Example), content.Example.Syllables.ToString());
         example.Place(line, 1.2f - line.Bounds.Max.X, 1.1f)
-            .Place(Drawing("box").With(Number(count)), 2.3f, 1.1f)
+            .Place(Drawing("box").With(Figures(count)), 2.3f, 1.1f)
             .Place(Drawing("tick"), 3.5f, 1.1f)
             .Place(Cards.Plate(1290, 140, Accent.Dark(), radius: 44), y: -0.55f);
         foreach (var (i, digit) in KeyOrder.Index())
@@ -89,12 +89,12 @@ public sealed class Cap7Game3Scene() : GameScene<Cap7Game3Content>(chapter: 7, n
     {
         var cell = box.Group("Numere_cadru_portocaliu", new(x, 0));
         foreach (var digit in KeyOrder)
-            cell.Place($"cifra_{digit}", Number($"{digit}")).Hidden();
+            cell.Place($"cifra_{digit}", Figures($"{digit}")).Hidden();
     }
 
-    Sprite Key(char digit) => Drawing("key").With(Number($"{digit}"), y: 0.05f);
+    Sprite Key(char digit) => Drawing("key").With(Figures($"{digit}"), y: 0.05f);
 
-    static Sprite Number(string digits) => Lettering.Print(digits, Theme.Bold(62));
+    static Sprite Figures(string digits) => Lettering.Print(digits, Theme.Bold(62));
 
     static Sprite Line(Verse verse) => Lettering.Fit(verse.Text, Theme.Regular(TextSize), PageWidth, height: 100, smallest: 56);
 }
