@@ -1,27 +1,26 @@
 namespace Ruvi.Tests;
 
-/// <summary>A key that disagrees with a controller's table would punish right answers, so the scene refuses it.</summary>
 public class AnswerTableTests
 {
     [Theory]
-    [InlineData(3, 1, "tăticule[!]", "tăticule[.]", "text 3")]
-    [InlineData(3, 2, "[vechi|neutru", "[vechi|masculin", "castel vechi")]
-    [InlineData(3, 4, "[acră].", "[dulce].", "Lămâia")]
-    [InlineData(3, 4, "cenușiu", "gri", "series 8")]
-    [InlineData(4, 2, "[Tu|II singular]", "[Tu|II plural]", "Tu patinezi")]
-    public void Content_that_disagrees_is_refused_by_name(int chapter, int number, string right, string wrong, string item)
+    [InlineData(6, 2, "Un [fluture] zboară prin", "Un [fluture] zboară prin prin", "has a word twice")]
+    [InlineData(6, 5, "[a copt|trecut]", "[coace|prezent]", "wagon 2 needs trecut")]
+    [InlineData(6, 5, "plăcinte cu mere", "plăcinte", "must fill 5 wagons")]
+    [InlineData(7, 3, "4, text: \"Curge apa", "5, text: \"Curge iar apa", "„Curge iar apa,” must have 4 syllables")]
+    [InlineData(7, 4, "meu / [a cules] / mere", "[a cules] / iar / mere", "fragment 4 must be a principal part")]
+    public void Content_at_odds_with_the_controller_is_refused(int chapter, int game, string right, string wrong, string why)
     {
-        var (scene, path) = ($"cap{chapter}game{number}", $"chapter{chapter}/game{number}.yaml");
+        var (scene, path) = ($"cap{chapter}game{game}", $"chapter{chapter}/game{game}.yaml");
         using var app = new TestApp(scene, host =>
         {
-            var content = File.ReadAllText(Path.Combine(host.Folders.Content, path));
-            AtomicFile.WriteAllText(Path.Combine(host.Folders.Documents, path), content.Replace(right, wrong));
+            var text = File.ReadAllText(Path.Combine(host.Folders.Content, path));
+            AtomicFile.WriteAllText(Path.Combine(host.Folders.Documents, path), text.Replace(right, wrong));
             return host with { Folders = host.Folders with { Content = host.Folders.Documents } };
         });
         app.AwaitScene(scene);
 
         var error = Assert.Single(app.Errors);
         Assert.StartsWith($"content/{path}: ", error);
-        Assert.Contains(item, error);
+        Assert.Contains(why, error);
     }
 }

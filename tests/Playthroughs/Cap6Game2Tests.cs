@@ -85,10 +85,12 @@ public class Cap6Game2Tests
 
     static void Confirm(Game game) => game.Tap(game.Screen.Named("tick").Single());
 
-    static Seen Subject(Game game, MarkedText sentence) => game.Screen.Texts.Single(seen => seen.Text.TrimEnd('.') == sentence.Mark.Text);
+    static Seen Subject(Game game, MarkedText sentence) =>
+        game.Screen.Texts.Single(seen => seen.Text.TrimEnd('.') == sentence.Mark.Text);
 
     static List<string> Row(Game game) =>
-        [.. game.Screen.Texts.Where(seen => seen.Text != game.Content.SubjectPrompt).OrderBy(seen => seen.Center.X).Select(seen => seen.Text)];
+        [.. game.Screen.Texts.Where(seen => seen.Text != game.Content.SubjectPrompt)
+            .OrderBy(seen => seen.Center.X).Select(seen => seen.Text)];
 
     static MarkedText Shown(Game game) =>
         game.Content.Sentences.Single(sentence => sentence.Plain.Split(' ').ToHashSet().SetEquals(Row(game)));

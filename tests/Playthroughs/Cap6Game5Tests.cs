@@ -15,7 +15,7 @@ public class Cap6Game5Tests
         {
             var (sentence, subject, predicate) = Shown(game);
             asked.Add(sentence.Plain);
-            var train = game.Screen.Pictures.Where(seen => seen.Quad.Sprite.Name.Split('-')[0] is "wagon" or "locomotive").ToList();
+            var train = game.Screen.Pictures.FindAll(seen => seen.Quad.Sprite.Name.Split('-')[0] is "wagon" or "locomotive");
             Assert.Equal(Cargo(game).Count + 1, train.Count);
             Assert.All(train, vehicle => Assert.True(game.World.Camera!.View.Contains(vehicle.Box)));
 
@@ -45,7 +45,7 @@ public class Cap6Game5Tests
         game.NextTurn();
         var (_, subject, predicate) = Shown(game);
         var bystander = Cargo(game)[^1].Text;
-        var (wrongKind, wrongTenses) = (game.Content.SubjectKinds.First(kind => kind != subject.Tag), game.Content.Tenses.Except([predicate.Tag!]));
+        var wrongKind = game.Content.SubjectKinds.First(kind => kind != subject.Tag);
 
         game.Wrong(() => TapWagon(game, bystander));
         game.Right(() => TapWagon(game, bystander));
@@ -62,7 +62,7 @@ public class Cap6Game5Tests
         game.Wrong(() => TapWagon(game, bystander)); // It is in play again for the predicate.
         game.Right(() => TapWagon(game, predicate.Text));
 
-        foreach (var tense in wrongTenses)
+        foreach (var tense in game.Content.Tenses.Except([predicate.Tag!]))
             game.Wrong(() => game.Tap(Tense(game, tense)));
         game.AssertLost();
     }
@@ -75,7 +75,8 @@ public class Cap6Game5Tests
 
     static (MarkedText Sentence, Mark Subject, Mark Predicate) Shown(Game game)
     {
-        var sentence = game.Content.Sentences.Single(sentence => sentence.Plain == string.Join(' ', Cargo(game).Select(seen => seen.Text)));
+        var carried = string.Join(' ', Cargo(game).Select(seen => seen.Text));
+        var sentence = game.Content.Sentences.Single(sentence => sentence.Plain == carried);
         return (sentence, Tagged(game.Content.SubjectKinds), Tagged(game.Content.Tenses));
 
         Mark Tagged(string[] tags) => sentence.Marks.Single(mark => tags.Contains(mark.Tag));

@@ -60,8 +60,8 @@ public sealed partial class Cap6Game2Controller : MiniGame
     {
         var colors = Require(root.Descendant("Bagaje"));
         var slot = new Slot(root, Require(root.Descendant("Propozitii")));
-        if (colors.Children.Count > 0)
-            colors.ShowOnly(colors.Children.OrderBy(color => WordList.GetWordId(color.Name)).ElementAt(index % colors.Children.Count));
+        if (colors.Children.OrderBy(color => WordList.GetWordId(color.Name)).ToList() is { Count: > 0 } variants)
+            colors.ShowOnly(variants[index % variants.Count]);
         slot.SentencesRoot.HideChildren();
         var area = root.ToLocal(colors.ArtworkBounds() ?? Rect.Around(colors.Position, new(2.4f, 2)));
         return MakeClickable(slot, HandleChoice, area);
@@ -73,9 +73,9 @@ public sealed partial class Cap6Game2Controller : MiniGame
         foreach (var group in slots[0].SentencesRoot.Children)
         {
             var number = GetSentenceNumber(group.Name);
-            List<int> ids = [.. group.Children.Select(word => WordList.GetWordId(word.Name)).Where(id => id >= 0).OrderDescending()];
+            var ids = group.Children.Select(word => WordList.GetWordId(word.Name)).Where(id => id >= 0).ToList();
             if (number is >= 1 and <= SentenceCount && ids.Count is > 0 and <= SlotCount)
-                sentences.Add(new(number, ids, SubjectWordIds[number]));
+                sentences.Add(new(number, [.. ids.OrderDescending()], SubjectWordIds[number]));
         }
         if (sentences.Count != SentenceCount)
             LogWarning($"au fost gasite {sentences.Count} propozitii.");
@@ -149,7 +149,8 @@ public sealed partial class Cap6Game2Controller : MiniGame
         LockInput();
         var (i, j) = (slots.IndexOf(first), slots.IndexOf(second));
         (slots[i], slots[j]) = (second, first);
-        (first.Home, second.Home) = (first.Home with { Position = second.Home.Position }, second.Home with { Position = first.Home.Position });
+        var (from, to) = (first.Home.Position, second.Home.Position);
+        (first.Home, second.Home) = (first.Home with { Position = to }, second.Home with { Position = from });
         NewFlow().Insert(0, GoHome(first), GoHome(second)).OnComplete(UnlockInput);
 
         static Tween GoHome(Slot slot) => slot.Root.MoveTo(slot.Home.Position, 0.42f, Ease.InOutBack);

@@ -19,7 +19,8 @@ public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, n
         Prop.Root("Belt", Drawing("belt"), new(0, RowY - 2.48f), order: -2);
         Prop.Ruvi(RuviPose.Pointing, new(-5.6f, -5.2f), scale: 0.66f);
         Prop.Root("okButton", Drawing("tick"), new(0, -3.55f)).Scaled(1.2f);
-        Prop.Root("_0182_Alege-subiectul.", Cards.Labelled(content.SubjectPrompt, Theme.Bold(64), 680, 124, Accent), new(0, 2.6f));
+        var prompt = Cards.Labelled(content.SubjectPrompt, Theme.Bold(64), 680, 124, Accent);
+        Prop.Root("_0182_Alege-subiectul.", prompt, new(0, 2.6f));
 
         var sentences = content.Sentences.Select((sentence, i) => Words(sentence, number: i + 1)).ToList();
         for (var i = 0; i < SlotCount; i++)
@@ -61,7 +62,8 @@ public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, n
         var firstId = SubjectWordIds[number] + pieces.FindIndex(piece => piece.Mark == sentence.Mark);
         var most = Math.Min(SlotCount, firstId + 1);
         ContentException.Unless(pieces.Count >= 2 && pieces.Count <= most, $"„{sentence}” must have 2 to {most} words.");
-        ContentException.Unless(pieces.DistinctBy(piece => piece.Text).Count() == pieces.Count, $"„{sentence}” has a word twice.");
+        ContentException.Unless(
+            pieces.CountBy(piece => piece.Text).All(word => word.Value == 1), $"„{sentence}” has a word twice.");
         return [.. pieces.Select((piece, i) => (firstId - i, Label(piece.Text)))];
     }
 

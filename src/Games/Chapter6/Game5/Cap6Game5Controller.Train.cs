@@ -47,7 +47,8 @@ public sealed partial class Cap6Game5Controller
         if (root.Descendant("Vagoane") is { Children.Count: > 0 } skins)
             skins.ShowOnly(skins.Children[index % skins.Children.Count]);
         var body = root.GetAllInTree<SpriteRenderer>().Except(words.GetAllInTree<SpriteRenderer>()).JointBounds();
-        wagons.Add(MakeClickable(new Wagon(root, words), HandleWagon, root.ToLocal(body ?? Rect.Around(root.Position, Vector2.One))));
+        var area = root.ToLocal(body ?? Rect.Around(root.Position, Vector2.One));
+        wagons.Add(MakeClickable(new Wagon(root, words), HandleWagon, area));
         ConfigureWheels(root);
     }
 

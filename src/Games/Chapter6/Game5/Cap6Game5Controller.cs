@@ -8,7 +8,8 @@ public sealed partial class Cap6Game5Controller : MiniGame
     public int sentencesPerGame = 10;
     public bool shuffleSentences = true;
     public float correctAnswerDelay = 2.5f, gameEndDelay = 2.5f, stepDelay = 0.45f;
-    public float schemaSideX = 4, subjectSchemaX = -5.3f, predicateSchemaX = 1.5f, schemaPulseScale = 1.06f, schemaExitDistance = 7;
+    public float schemaSideX = 4, subjectSchemaX = -5.3f, predicateSchemaX = 1.5f;
+    public float schemaPulseScale = 1.06f, schemaExitDistance = 7;
     public float typeChoiceY = -3.35f, predicateChoiceStartX = -1.4f, predicateChoiceSpacing = 3.6f;
 
     Queue<Sentence> sentences = [];

@@ -10,7 +10,8 @@ public sealed record Cap6Game5Content(
 /// <summary>Ruvi drives the train over a viaduct, and the schema grows below it.</summary>
 public sealed class Cap6Game5Scene() : GameScene<Cap6Game5Content>(chapter: 6, number: 5)
 {
-    const float RailY = 0.47f, LocomotiveBodyY = 2.15f, WagonLength = 3.16f, Coupling = 3.03f, LabelWidth = 336, LabelHeight = 140;
+    const float RailY = 0.47f, LocomotiveBodyY = 2.15f, WagonLength = 3.16f, Coupling = 3.03f;
+    const float LabelWidth = 336, LabelHeight = 140;
 
     static readonly string[] Colors = ["green", "yellow", "blue", "red", "violet"];
 
@@ -28,8 +29,10 @@ public sealed class Cap6Game5Scene() : GameScene<Cap6Game5Content>(chapter: 6, n
 
         PlaceFrame("Cadru_subiect", content.SubjectPrompt, Theme.Blue, words, row => row.SubjectId);
         PlaceFrame("Cadru_predicat", content.PredicatePrompt, Theme.Orange, words, row => row.PredicateId);
-        PlaceLabels("cadru_subiect_exprimat", Theme.Blue, content.SubjectKinds.Select((kind, i) => (LabelOf((SubjectType)i), kind)));
-        PlaceLabels("cadru_predicat_exprimat", Theme.Orange, content.Tenses.Select((tense, i) => (LabelOf((VerbTense)i), Tense(content, tense))));
+        PlaceLabels("cadru_subiect_exprimat", Theme.Blue,
+            content.SubjectKinds.Select((kind, i) => (LabelOf((SubjectType)i), kind)));
+        PlaceLabels("cadru_predicat_exprimat", Theme.Orange,
+            content.Tenses.Select((tense, i) => (LabelOf((VerbTense)i), Tense(content, tense))));
 
         // Coupled this closely, the locomotive and five wagons just fill the view.
         return new Cap6Game5Controller
@@ -47,7 +50,8 @@ public sealed class Cap6Game5Scene() : GameScene<Cap6Game5Content>(chapter: 6, n
     protected override void DrawExample(Collage example, Cap6Game5Content content)
     {
         const float scale = 0.86f, left = -4.1f, wagonY = 0.33f;
-        example.Place(OnWheels(Drawing("locomotive"), LocomotiveWheels), left, wagonY + (LocomotiveBodyY - WagonY) * scale, scale);
+        var locomotive = OnWheels(Drawing("locomotive"), LocomotiveWheels);
+        example.Place(locomotive, left, wagonY + (LocomotiveBodyY - WagonY) * scale, scale);
         foreach (var (i, (text, mark)) in content.Example.Pieces().Index())
         {
             var x = left + (Coupling + i * WagonLength) * scale;
@@ -76,7 +80,7 @@ public sealed class Cap6Game5Scene() : GameScene<Cap6Game5Content>(chapter: 6, n
                 var tag = id == row.SubjectId ? content.SubjectKinds[(int)row.SubjectKind]
                     : id == row.PredicateId ? content.Tenses[(int)row.PredicateTense]
                     : null;
-                ContentException.Unless(mark?.Tag == tag, $"„{sentence}”: wagon {i + 1} must be tagged {tag ?? "with nothing"}.");
+                ContentException.Unless(mark?.Tag == tag, $"„{sentence}”: wagon {i + 1} needs {tag ?? "no tag"}.");
                 words[id] = text;
             }
         }
@@ -117,9 +121,13 @@ public sealed class Cap6Game5Scene() : GameScene<Cap6Game5Content>(chapter: 6, n
             row.Place(label.Name, Label(label.Text));
     }
 
-    Sprite OnWheels(Sprite body, (Vector2 At, float Scale)[] wheels) => wheels
-        .Aggregate(new Collage(body.Size.X, body.Size.Y).Place(body), (all, wheel) => all.Place(Drawing("wheel"), wheel.At, wheel.Scale))
-        .ToSprite();
+    Sprite OnWheels(Sprite body, (Vector2 At, float Scale)[] wheels)
+    {
+        var vehicle = new Collage(body.Size.X, body.Size.Y).Place(body);
+        foreach (var (at, scale) in wheels)
+            vehicle.Place(Drawing("wheel"), at, scale);
+        return vehicle.ToSprite();
+    }
 
     Sprite Skin(int index) => Drawing($"wagon-{Colors[index % Colors.Length]}");
 

@@ -72,7 +72,8 @@ public sealed partial class Cap7Game3Controller
         var root = control.Root.Position;
         var afterLine = Math.Max(root.X + lineEnd.X + answerTextGap - box.Min.X, control.HomePosition.X);
         var atScreenEdge = root.X + World.Camera!.View.Max.X - rightScreenMargin - box.Max.X;
-        control.Root.Position = new(Math.Min(afterLine, atScreenEdge), ResolveControlY(control, root.Y + lineEnd.Y - box.Center.Y));
+        var y = ResolveControlY(control, root.Y + lineEnd.Y - box.Center.Y);
+        control.Root.Position = new(Math.Min(afterLine, atScreenEdge), y);
     }
 
     /// <summary>Pushes a box up or down until it is clear of those already shown.</summary>

@@ -59,7 +59,7 @@ public sealed class Cap7Game3Scene() : GameScene<Cap7Game3Content>(chapter: 7, n
         var page = new Collage(PageWidth, 740);
         foreach (var (verse, syllables, y) in stanza.Lines.Zip(Answers[index], LineCenterYs[index]))
         {
-            ContentException.Unless(verse.Syllables == syllables, $"„{verse.Text}” stands where a line of {syllables} syllables must.");
+            ContentException.Unless(verse.Syllables == syllables, $"„{verse.Text}” must have {syllables} syllables.");
             var line = Line(verse);
             page.Place(line, line.Bounds.Max.X - right, y);
             for (var x = right - 0.1f; x > line.Bounds.Width - right + dotSpacing; x -= dotSpacing)

@@ -53,7 +53,8 @@ public sealed class Cap7Game4Controller : MiniGame
         var (graphics, words) = (root.Descendant("Baloane"), root.Descendant("Cuvinte"));
         Require(graphics is not null && words is not null, $"balon incomplet: {root.Name}");
         words.HideChildren();
-        return MakeClickable(new Balloon(root, graphics, words) { Hover = new(hoverScale, 0.16f, ExitEase: Ease.OutQuad) }, HandleChoice);
+        var balloon = new Balloon(root, graphics, words) { Hover = new(hoverScale, 0.16f, ExitEase: Ease.OutQuad) };
+        return MakeClickable(balloon, HandleChoice);
     }
 
     /// <summary>Why a sentence cannot be played; none when it can.</summary>
@@ -116,7 +117,10 @@ public sealed class Cap7Game4Controller : MiniGame
     void StartIdleSwing()
     {
         foreach (var (i, balloon) in Remaining.Index())
-            balloon.Root.RotateTo(i % 2 == 0 ? idleSwingAngle : -idleSwingAngle, 1.15f + 0.07f * i, Ease.InOutSine).Loop(LoopMode.BackAndForth);
+        {
+            var angle = i % 2 == 0 ? idleSwingAngle : -idleSwingAngle;
+            balloon.Root.RotateTo(angle, 1.15f + 0.07f * i, Ease.InOutSine).Loop(LoopMode.BackAndForth);
+        }
     }
 
     // No answer locks input, so that several balloons can be in the air at once.
@@ -200,8 +204,8 @@ public sealed class Cap7Game4Controller : MiniGame
         protected override (Vector2 Scale, float Angle) Look => (base.Look.Scale, Root.Angle);
 
         /// <summary>The fragments whose names begin with a sentence's number.</summary>
-        public List<SceneObject> FragmentsOf(int sentence) =>
-            [.. Words.Children.Where(word => int.TryParse([.. word.Name.TakeWhile(char.IsAsciiDigit)], out var n) && n == sentence)];
+        public List<SceneObject> FragmentsOf(int sentence) => [.. Words.Children.Where(word =>
+            int.TryParse([.. word.Name.TakeWhile(char.IsAsciiDigit)], out var number) && number == sentence)];
 
         public void ShowGraphic(int variant)
         {

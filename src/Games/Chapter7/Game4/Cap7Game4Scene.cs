@@ -20,7 +20,8 @@ public sealed class Cap7Game4Scene() : GameScene<Cap7Game4Content>(chapter: 7, n
         var fragments = content.Sentences.SelectMany((sentence, i) => NamedFragments(sentence, number: i + 1)).ToList();
         for (var i = 0; i < BalloonCount; i++)
         {
-            var balloon = Prop.Group($"Balon_cuvinte ({i})", new((i - (BalloonCount - 1) / 2f) * Spacing, i % 2 == 0 ? 0.75f : 0.5f));
+            var home = new Vector2((i - (BalloonCount - 1) / 2f) * Spacing, i % 2 == 0 ? 0.75f : 0.5f);
+            var balloon = Prop.Group($"Balon_cuvinte ({i})", home);
             var (graphics, words) = (balloon.Group("Baloane"), balloon.Group("Cuvinte", new(0, BannerY)));
             foreach (var (variant, color) in Colors.Index())
                 graphics.Place(color, Envelope(variant), order: 2 * i);
@@ -45,18 +46,22 @@ public sealed class Cap7Game4Scene() : GameScene<Cap7Game4Content>(chapter: 7, n
     static IEnumerable<(string Name, Sprite Picture)> NamedFragments(string sentence, int number)
     {
         var fragments = Fragments(sentence);
-        ContentException.Unless(fragments.Count is >= 3 and <= BalloonCount, $"„{sentence}” must have 3 to {BalloonCount} fragments.");
-        ContentException.Unless(fragments.Count(fragment => fragment.IsCore) == 2, $"„{sentence}” must mark its subject and its predicate.");
+        ContentException.Unless(
+            fragments.Count is >= 3 and <= BalloonCount, $"„{sentence}” must have 3 to {BalloonCount} fragments.");
+        ContentException.Unless(
+            fragments.Count(fragment => fragment.IsCore) == 2, $"„{sentence}” must mark its subject and its predicate.");
         foreach (var (i, (text, isCore)) in fragments.Index())
         {
             var name = $"{number}_{(isCore ? "good" : "secundar")}";
-            ContentException.Unless(IsCoreWord(number, i, name) == isCore, $"„{sentence}”: fragment {i + 1} must be a principal part.");
+            ContentException.Unless(
+                IsCoreWord(number, i, name) == isCore, $"„{sentence}”: fragment {i + 1} must be a principal part.");
             yield return (name, Banner(text));
         }
     }
 
     static List<(string Text, bool IsCore)> Fragments(string sentence) =>
-        [.. sentence.Split('/', StringSplitOptions.TrimEntries).Select(MarkedText.Parse).Select(text => (text.Plain, text.Marks.Count > 0))];
+        [.. sentence.Split('/').Select(fragment => MarkedText.Parse(fragment.Trim()))
+            .Select(text => (text.Plain, text.Marks.Count > 0))];
 
     Sprite Envelope(int variant) => Drawing($"balloon-{Colors[variant % Colors.Length]}");
 
