@@ -48,7 +48,8 @@ public sealed class LoopbackServer : IDisposable
 
     static X509Certificate2 SelfSigned()
     {
-        var request = new CertificateRequest("CN=127.0.0.1", ECDsa.Create(ECCurve.NamedCurves.nistP256), HashAlgorithmName.SHA256);
+        var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256);
         var names = new SubjectAlternativeNameBuilder();
         names.AddIpAddress(IPAddress.Loopback);
         request.CertificateExtensions.Add(names.Build());
@@ -61,7 +62,8 @@ public sealed class LoopbackServer : IDisposable
         {
             work();
         }
-        catch (Exception error) when (error is IOException or SocketException or InvalidOperationException or AuthenticationException)
+        catch (Exception error)
+            when (error is IOException or SocketException or InvalidOperationException or AuthenticationException)
         {
             // The client hung up, or the server was stopped.
         }
@@ -91,7 +93,8 @@ public sealed class LoopbackServer : IDisposable
 
         var reply = answer(query);
         var body = Encoding.UTF8.GetBytes(reply.Body);
-        stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {reply.Status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+        var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+        stream.Write(Encoding.ASCII.GetBytes(head));
         for (var sent = 0; sent < body.Length && !stopped; sent += reply.Trickle ?? body.Length)
         {
             stream.Write(body, sent, Math.Min(reply.Trickle ?? body.Length, body.Length - sent));

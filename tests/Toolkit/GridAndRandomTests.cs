@@ -47,7 +47,8 @@ public sealed class GridAndRandomTests : TestWorld
         var cell = grid.getChild(GridPoint.parseRaw("1,2,9"))!;
 
         Assert.Equal(("cell_1_2", new Vector2(3, -1)), (cell.Name, cell.Position));
-        Assert.Equal(("cell_0_2", "cell_1_1", null), (grid.getAbove(cell)!.Name, grid.getToLeft(cell)!.Name, grid.getToRight(cell)));
+        Assert.Equal(("cell_0_2", "cell_1_1"), (grid.getAbove(cell)!.Name, grid.getToLeft(cell)!.Name));
+        Assert.Null(grid.getToRight(cell));
         Assert.Equal("(0,1)(0,0)(0,2)(2,1)(2,0)(2,2)(1,0)(1,2)", string.Concat<GridPoint>(grid.getNeighbors(new(1, 1), true)));
         Assert.Equal("(1,0)(1,1)(0,1)", string.Concat<GridPoint>(grid.getNeighbors(GridPoint.Zero, true)));
         Assert.False(grid.isNeighbor(new(1, 1), new(2, 2)));

@@ -9,7 +9,8 @@ public sealed class MathTests : TestWorld
     static List<SimpleCalc> Exhaust(SimpleCalcGenerator generator)
     {
         new SceneObject("generator").Add(generator).Configure();
-        return [.. Enumerable.Range(0, 100).Select(_ => generator.GenerateCalc()).TakeWhile(calc => calc is not null).Cast<SimpleCalc>()];
+        var drawn = Enumerable.Range(0, 100).Select(_ => generator.GenerateCalc());
+        return [.. drawn.TakeWhile(calc => calc is not null).Cast<SimpleCalc>()];
     }
 
     [Theory]
@@ -44,7 +45,13 @@ public sealed class MathTests : TestWorld
     [Fact]
     public void Every_allowed_sum_comes_once_in_either_order()
     {
-        var sums = Exhaust(new() { firstTermRange = new(0, 9), secondTermRange = new(0, 9), resultRange = new(0, 10), canHaveTrecere = false });
+        var sums = Exhaust(new()
+        {
+            firstTermRange = new(0, 9),
+            secondTermRange = new(0, 9),
+            resultRange = new(0, 10),
+            canHaveTrecere = false,
+        });
         Assert.Equal(30, sums.Count);
         Assert.All(sums, sum => Assert.InRange(sum.getResult(), 0, 9));
         Assert.Equal(["MAX_GEN_ITTERATIONS reached, invalid config?"], Errors);
@@ -80,8 +87,10 @@ public sealed class MathTests : TestWorld
     public void Clicked_keys_fill_the_digits_and_move_the_caret()
     {
         Stage.Set(backdrop: null);
-        var keys = Enumerable.Range(0, 12).Select(i => Prop.Root("key", Sprite.Solid(), new(i * 1.2f - 7, 0)).Tappable()).ToArray();
-        var keyboard = Prop.Group("keyboard").Add(new MathKeyboard { numberKeys = keys[..10], DeleteKey = keys[10], EqualKey = keys[11] });
+        var keys = Enumerable.Range(0, 12)
+            .Select(i => Prop.Root("key", Sprite.Solid(), new(i * 1.2f - 7, 0)).Tappable()).ToArray();
+        var keyboard = Prop.Group("keyboard")
+            .Add(new MathKeyboard { numberKeys = keys[..10], DeleteKey = keys[10], EqualKey = keys[11] });
         var typer = Prop.Group("typer").Add(new MathNumberTyper
         {
             keyboard = keyboard,
@@ -108,8 +117,8 @@ public sealed class MathTests : TestWorld
             return (typer.Value, Array.FindIndex(typer.carretBlinkers, blinker => blinker.blinkerRenderer!.Alpha > 0));
         }
 
-        static ObjectSequence Digit() =>
-            Prop.Group("digit").Add(new ObjectSequence { children = [.. Enumerable.Range(0, 11).Select(i => Prop.Group($"{i}"))] });
+        static ObjectSequence Digit() => Prop.Group("digit")
+            .Add(new ObjectSequence { children = [.. Enumerable.Range(0, 11).Select(i => Prop.Group($"{i}"))] });
 
         static Blinker Caret() => Prop.Root("caret", Sprite.Solid()).Add(new Blinker { hideAfterDisplay = true });
     }

@@ -19,7 +19,8 @@ public sealed class ScoreTests : TestWorld
     [Fact]
     public void The_best_scores_of_a_chapter_come_back_in_game_order()
     {
-        foreach (var (game, score) in new[] { ("cap1game3", 80), ("cap1game3", 60), ("cap1game1", 5), ("cap12game2", 9), ("cap1game0", 1) })
+        (string, int)[] played = [("cap1game3", 80), ("cap1game3", 60), ("cap1game1", 5), ("cap12game2", 9), ("cap1game0", 1)];
+        foreach (var (game, score) in played)
             Keeper().setScore(game, score);
 
         Assert.Equal([5, 0, 80, 0], Keeper().getScoresForCap(1, expected: 4));

@@ -45,7 +45,8 @@ public static class ArrayUtils
 
     static void Replay<T>(IList<T> items, string operation, string kind)
     {
-        var order = lastOrder.Value ?? throw new InvalidOperationException($"You need to use randomize first to use {operation}!");
+        var order = lastOrder.Value
+            ?? throw new InvalidOperationException($"You need to use randomize first to use {operation}!");
         if (items.Count != order.Length)
             throw new ArgumentException($"The given {kind} needs to be same length as previously randomized {kind}!");
         Swap(items, order);

@@ -11,7 +11,7 @@ public enum DestroyMode
     IMMIDIATE,
 }
 
-/// <summary>Runs a routine for code that has no component of its own: one step a frame, whatever the step asks to wait for.</summary>
+/// <summary>Runs a routine for code that has no component of its own: one step a frame, whatever it asks to wait for.</summary>
 public sealed class StandaloneRoutineHelper : Component
 {
     public static Routine StartRoutine(IEnumerable<Wait> routine, string name, DestroyMode mode, bool persistTroughSceneLoad) =>

@@ -2,7 +2,7 @@ using KroUtils.Common.Logging.File;
 
 namespace KroUtils.Common.Logging;
 
-/// <summary>The front of all logging: hands each record, and each message of the engine's log, to the loggers that take it.</summary>
+/// <summary>The front of all logging: hands its own records and those of the engine's log to the loggers that take it.</summary>
 public sealed partial class KROLogger
 {
     static readonly PerWorld<KROLogger?> instance = new();

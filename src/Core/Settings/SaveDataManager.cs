@@ -6,7 +6,7 @@ using static KroUtils.Data.SettingsType;
 
 namespace KroUtils.Interface.Data;
 
-/// <summary>The user's settings, kept in a <see cref="SaveFile"/>. A stored value that makes no sense reads as its default.</summary>
+/// <summary>The user's settings, kept in a <see cref="SaveFile"/>. A senseless stored value reads as its default.</summary>
 public sealed partial class SaveDataManager : ISettings
 {
     static readonly PerWorld<SaveDataManager?> instance = new();

@@ -13,7 +13,8 @@ public sealed class SaveFile
     readonly string Folder;
     readonly bool IsDebug;
 
-    /// <summary>Reads the first readable copy, or starts from the defaults and stores them. Always encrypted, whatever is asked.</summary>
+    /// <summary>Reads the first readable copy, or starts from the defaults and stores them.</summary>
+    /// <param name="encrypted">Has no effect: the stored form is always encrypted.</param>
     public SaveFile(
         string folderName, string fName, bool encrypted = true, bool forceNew = false, SaveObject? defaultValues = null,
         bool debug = false)

@@ -13,7 +13,7 @@ public sealed class SaveObject
 
     public IReadOnlyList<string> Keys => members.Keys;
 
-    /// <summary>A missing key gives a placeholder, which joins the object once it is written or read as a number or flag.</summary>
+    /// <summary>A missing key gives a placeholder, which is added once it is written, or read as a number or flag.</summary>
     public SaveValue this[string key]
     {
         get => members.TryGetValue(key, out var value) ? value : new SaveValue(this, key);

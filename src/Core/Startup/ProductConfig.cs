@@ -7,7 +7,7 @@ namespace KroUtils.Interface;
 /// <summary>The corner of the main menu in which the version stands.</summary>
 public enum VersionDisplayAlignment { TopLeft, TopRight, BottomLeft, BottomRight }
 
-/// <summary>What the product is called and what its chapters hold. Placed in the first scene, it lasts for the whole run.</summary>
+/// <summary>What the product is called and what its chapters hold. Placed in the first scene, it lasts all run.</summary>
 public sealed class ProductConfig : Component
 {
     const string Undefined = "UNDEFINED";

@@ -1,6 +1,6 @@
 namespace Ruvi.Engine;
 
-/// <summary>Two colliders that touch, as one of them sees it. At least one belongs to a dynamic <see cref="RigidBody"/>.</summary>
+/// <summary>Two colliders that touch, as one of them sees it. At least one belongs to a dynamic body.</summary>
 /// <param name="Point">Where they met, in the world; zero for a trigger.</param>
 /// <param name="Normal">The direction in which the other pushes; zero for a trigger.</param>
 public readonly record struct Contact(Collider Own, Collider Other, Vector2 Point, Vector2 Normal)

@@ -49,6 +49,7 @@ public sealed class FlappyChar : Component
         var hits = new List<Collider>();
         if (World.Camera is { } camera)
             World.CollidersAt(camera.Pointer, hits);
-        return hits.SelectMany(hit => hit.Owner.Components).Any(script => hitExceptionScriptNames.Contains(script.GetType().Name));
+        return hits.SelectMany(hit => hit.Owner.Components)
+            .Any(script => hitExceptionScriptNames.Contains(script.GetType().Name));
     }
 }

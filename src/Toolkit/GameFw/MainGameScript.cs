@@ -27,7 +27,8 @@ public class MainGameScript : Component
         MovieConfig.Create(
             $"c{chapter}o{scene[1]}{(state == 1 ? 'g' : 'b')}.mp4", SceneNames.Chapter, prevScene: "", skipable: true,
             useLoadingScreen: true, showControlUI: false, showRestartAndContinue: true,
-            useActionListForNavigation: ActionList.currentChapter is not null, MovieConfig.MovieType.NORMAL, hideBackButton: false);
+            useActionListForNavigation: ActionList.currentChapter is not null, MovieConfig.MovieType.NORMAL,
+            hideBackButton: false);
         NavigationEventSystem.NavigateTo(NavigationEventParams.NavigationTargetType.MOVIE);
         ActionList.currentChapter?.ProccessAction(advanceBeforeProccess: true);
     }

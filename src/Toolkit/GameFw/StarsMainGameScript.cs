@@ -50,7 +50,7 @@ public class StarsMainGameScript<T> : GenericMainGameScript<T>
     public void die()
     {
         gameIsDead = true;
-        StarsScoreHelper.LastScore = totalAskedQuestions == 0 ? 0 : (int)MathF.Round(goodAnswerCount * 100f / totalAskedQuestions);
+        StarsScoreHelper.LastScore = (int)MathF.Round(goodAnswerCount * 100f / Math.Max(totalAskedQuestions, 1));
         Log.Info($"GAME DONE WITH SCORE: {StarsScoreHelper.GetScore()} out of 100, should load outro screen");
         Navigator.getInstance().LoadLevel("Outro");
     }

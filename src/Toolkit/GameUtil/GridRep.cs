@@ -8,7 +8,7 @@ public sealed class MultiDimensionalObjectArray(int size) : MultiDimensionalArra
 /// <summary>A grid of plain scene objects.</summary>
 public sealed class GridRep : GridRepGenereic<SceneObject, MultiDimensionalObjectArray>;
 
-/// <summary>Lays out copies of a cell, downwards and to the right, and then gives way to a <see cref="GridRep"/> of them.</summary>
+/// <summary>Lays out copies of a cell, downwards and to the right, then gives way to a <see cref="GridRep"/> of them.</summary>
 public sealed class GridConstrucor : Component
 {
     public int rows, cols;

@@ -10,7 +10,8 @@ public sealed record SimpleCalc
 {
     public enum ParseResult
     {
-        SUCCES, INVALID_CHAR, TO_MANY_OPERATIONS, NO_OPERATION, NO_EQUAL, EMPTY_TERM, INVALID_TERM, WRONG_RESULT, CALC_CREATE_FAILD,
+        SUCCES, INVALID_CHAR, TO_MANY_OPERATIONS, NO_OPERATION, NO_EQUAL, EMPTY_TERM,
+        INVALID_TERM, WRONG_RESULT, CALC_CREATE_FAILD,
     }
 
     // In the order of MathOperation.

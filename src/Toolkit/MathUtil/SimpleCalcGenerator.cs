@@ -73,8 +73,8 @@ public sealed class SimpleCalcGenerator : Component
 
         for (var tries = 0; tries < MAX_GEN_ITTERATIONS; tries++)
         {
-            if (!SimpleCalc.Create(firstTermRandom.getRandom(), secondTermRandom.getRandom(), Random.Pick(operations), out var calc)
-                || !resultRange.verify(calc.getResult()))
+            var (first, second) = (firstTermRandom.getRandom(), secondTermRandom.getRandom());
+            if (!SimpleCalc.Create(first, second, Random.Pick(operations), out var calc) || !resultRange.verify(calc.getResult()))
                 continue;
             if (calc.operation is ADDITION or SUBTRACTION)
             {
@@ -90,7 +90,7 @@ public sealed class SimpleCalcGenerator : Component
                 }
             }
             if (!remember || Remember(calc))
-                return calc.operation == MULTIPLICATION && multiplicationCanInvertTerms && Random.Next(2) == 0 ? calc.Swapped() : calc;
+                return MayInvert(calc) && Random.Next(2) == 0 ? calc.Swapped() : calc;
         }
         return Fail("MAX_GEN_ITTERATIONS reached, invalid config?");
     }
@@ -100,6 +100,8 @@ public sealed class SimpleCalcGenerator : Component
         Log.Error(error);
         return null;
     }
+
+    bool MayInvert(SimpleCalc calc) => calc.operation == MULTIPLICATION && multiplicationCanInvertTerms;
 
     // False when the exercise has been given before.
     bool Remember(SimpleCalc calc)
@@ -130,6 +132,8 @@ public sealed class SimpleCalcGenerator : Component
         if (wanted.Length != digits)
             return "Invalid configuration, specialTrecereCheckParams length must match the maximum number of digits " +
                    $"of a possible result. ({wanted.Length}!={digits})";
-        return wanted.Contains(true) ? null : "Invalid configuration: At least one element in specialTrecereCheckParams must be true!";
+        return wanted.Contains(true)
+            ? null
+            : "Invalid configuration: At least one element in specialTrecereCheckParams must be true!";
     }
 }

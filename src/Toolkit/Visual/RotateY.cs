@@ -1,4 +1,4 @@
-/// <summary>Spins its object about its upright axis, one degree a second. In a flat picture that shows as a change of width.</summary>
+/// <summary>Spins its object about its upright axis, one degree a second. A flat picture shows that by its width.</summary>
 public sealed class RotateY : Component
 {
     float fullWidth, degrees;

@@ -3,7 +3,8 @@ namespace KroUtils.Visual;
 /// <summary>Tells how long a move takes at the speed of a reference move.</summary>
 public sealed class TimeCalculator
 {
-    public TimeCalculator(Vector2 refPoint1, Vector2 refPoint2, float time) : this(Vector2.Distance(refPoint1, refPoint2), time) { }
+    public TimeCalculator(Vector2 refPoint1, Vector2 refPoint2, float time)
+        : this(Vector2.Distance(refPoint1, refPoint2), time) { }
 
     public TimeCalculator(float distance, float time)
     {

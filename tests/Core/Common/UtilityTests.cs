@@ -1,5 +1,6 @@
 using KroUtils.Common;
 using KroUtils.Common.ThreadTracker;
+using KroUtils.Visual.Native;
 
 namespace Ruvi.Tests.Core;
 
@@ -35,6 +36,9 @@ public sealed class UtilityTests : TestWorld
         Assert.Equal(numbers, letters.Select(letter => letter - 'a'));
         Assert.Throws<ArgumentException>(() => ArrayUtils.randomizeSameOrder([1]));
     }
+
+    [Fact]
+    public void The_native_dialogs_refuse() => Assert.Throws<NotSupportedException>(() => NativeHelper.Instance);
 
     [Fact]
     public void The_main_thread_is_told_from_others()

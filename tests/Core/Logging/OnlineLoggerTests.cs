@@ -46,8 +46,11 @@ public sealed class OnlineLoggerTests : TestWorld
 
         using var aes = Aes.Create();
         aes.Key = Encoding.ASCII.GetBytes(Key);
-        var logs = JsonNode.Parse(aes.DecryptCbc(Convert.FromBase64String(cipherText), Encoding.ASCII.GetBytes(Iv)))!["logs"]!.AsArray();
-        Assert.Equal(["installation întâi 4", "installation apoi 6"], logs.Select(log => $"{log!["uuid"]} {log["message"]} {log["level"]}"));
+        var json = aes.DecryptCbc(Convert.FromBase64String(cipherText), Encoding.ASCII.GetBytes(Iv));
+        var logs = JsonNode.Parse(json)!["logs"]!.AsArray();
+        Assert.Equal(
+            ["installation întâi 4", "installation apoi 6"],
+            logs.Select(log => $"{log!["uuid"]} {log["message"]} {log["level"]}"));
         Assert.Equal(
             "uuid productID message tags level stackTrace PID timestamp NOnce Version",
             string.Join(' ', logs[0]!.AsObject().Select(member => member.Key)));

@@ -85,8 +85,8 @@ public sealed class HttpTests : TestWorld
     [InlineData("0", "UNKNOWN", VersionCheckState.ERROR)]
     public void The_version_of_the_server_is_compared_with_the_running_one(string status, string version, VersionCheckState state)
     {
-        using var server = new LoopbackServer(
-            _ => new($$$"""{"Status": {{{status}}}, "Message": "", "Data": {"Version": "{{{version}}}", "URL": "u", "Size": 1000}}"""));
+        using var server = new LoopbackServer(_ => new(
+            $$$"""{"Status": {{{status}}}, "Message": "", "Data": {"Version": "{{{version}}}", "URL": "u", "Size": 1000}}"""));
 
         var response = AskVersion(server, package: "a.b/../c?d");
         new VersionCheck(new Version(1, 4)).VersionRecived(response);

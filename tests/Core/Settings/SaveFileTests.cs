@@ -60,7 +60,8 @@ public sealed class SaveFileTests : TestWorld
     public void A_file_written_by_hand_and_encrypted_twice_is_read()
     {
         Store("");
-        File.WriteAllText(FilePath, new Crypto().Encrypt(new Crypto().Encrypt("{ \"A\": 1,\n B: yes , \"A\": 2, C: \"\\u0219\" }")));
+        var once = new Crypto().Encrypt("{ \"A\": 1,\n B: yes , \"A\": 2, C: \"\\u0219\" }");
+        File.WriteAllText(FilePath, new Crypto().Encrypt(once));
         Assert.Equal("""notes - {"A":"2", "B":"yes", "C":"ș"}""", Open().ToString());
         Assert.Empty(Open(forceNew: true).Flags);
         Assert.Empty(Open().Flags);
@@ -92,7 +93,8 @@ public sealed class SaveFileTests : TestWorld
 
         Assert.Equal((0.7345679f, true, 0), (file["long"].AsFloat, file["word"].AsBool, file["word"].AsInt));
         Assert.Equal((null, 0, false), (file["text"].AsText, file["number"].AsInt, file["flag"].AsBool));
-        Assert.Equal("""notes - {"word":"yes", "long":"0.7345679", "tiny":"1E-05", "number":"0", "flag":"false"}""", file.ToString());
+        Assert.Equal(
+            """notes - {"word":"yes", "long":"0.7345679", "tiny":"1E-05", "number":"0", "flag":"false"}""", file.ToString());
     }
 
     [Fact]

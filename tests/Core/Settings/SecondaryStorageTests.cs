@@ -41,7 +41,7 @@ public sealed class SecondaryStorageTests : TestWorld
         Assert.Equal(("xIM=", "ă"), (File.ReadAllText(file), AndroidSecondaryStorage.GetKey("my key", "none")));
 
         File.WriteAllText(file, "?");
-        Assert.Equal(("none", "none"), (AndroidSecondaryStorage.GetKey("my key", "none"), AndroidSecondaryStorage.GetKey("a-b", "none")));
+        Assert.All(["my key", "a-b"], key => Assert.Equal("none", AndroidSecondaryStorage.GetKey(key, "none")));
         Assert.StartsWith("Failed to decode Base64", Assert.Single(Errors));
         Assert.Throws<FormatException>(() => AndroidSecondaryStorage.SetKey("../out", ""));
     }

@@ -26,7 +26,8 @@ public sealed class SettingsTests : TestWorld
             """
             {"RESOLUTION":"1280x720", "BACKGROUND_VOLUME":"0.126", "SFX_VOLUME":"0.7", "VOICE_VOLUME":"1", "MOVIE_VOLUME":"1",
             "QUALITY":"2", "PLAYED_INTRO":"false", "GGS_ASK_STATE":"true", "GGS_AUTO_LOGIN":"true", "VERSION":"10",
-            "PROMPT_FOR_UPDATE":"true", "ACCEPTED_PRIVACY_POLICY":"false", "OFFLINE_VIDEO":"false", "MOBILE_VIDEO_PLAYBACK_MODE":"0"}
+            "PROMPT_FOR_UPDATE":"true", "ACCEPTED_PRIVACY_POLICY":"false", "OFFLINE_VIDEO":"false",
+            "MOBILE_VIDEO_PLAYBACK_MODE":"0"}
             """.ReplaceLineEndings(" "),
             StoredJson);
         Assert.DoesNotContain("Performed SaveFileUpdate", Messages);

@@ -7,7 +7,7 @@ using KroUtils.Interface;
 
 namespace KroUtils.Common.Logging.Online;
 
-/// <summary>Uploads queued records in encrypted, signed batches, if the deployment sets it up and the web site asks for it.</summary>
+/// <summary>Uploads queued records in encrypted, signed batches, if it is configured and the web site asks for it.</summary>
 public sealed class InternalOnlineLogger : Component
 {
     static readonly PerWorld<InternalOnlineLogger?> instance = new();

@@ -9,7 +9,7 @@ public enum APIStatus
     ERROR,
 }
 
-/// <summary>An answer of the API host. The status is required, so that some other JSON object does not pass for success.</summary>
+/// <summary>An answer of the API host. The status is required, so that no other JSON object passes for success.</summary>
 public sealed record APIResponse<T>([property: JsonRequired] APIStatus Status, string? Message, T? Data)
 {
     public static APIResponse<T> Failure(string message) => new(APIStatus.ERROR, message, default);

@@ -83,7 +83,8 @@ public sealed class CurlHelper
         (CurlProcess, CurrentLocalFile) = (process, target);
         process.ErrorDataReceived += CurlProcessOnErrorDataReceived;
         process.BeginErrorReadLine();
-        StandaloneRoutineHelper.StartRoutine(Monitor(process), "CURL_MONITOR", DestroyMode.DELAYED, persistTroughSceneLoad: false);
+        StandaloneRoutineHelper.StartRoutine(
+            Monitor(process), "CURL_MONITOR", DestroyMode.DELAYED, persistTroughSceneLoad: false);
     }
 
     /// <summary>Stops the download and removes its file. The state follows on the next frame.</summary>

@@ -25,7 +25,8 @@ public sealed class ScoreKeeper
     public static ScoreKeeper createInstance(string profileName, bool saveHighScoreOnly, ISceneNameHandler handler) =>
         instance.Value = new ScoreKeeper(profileName, saveHighScoreOnly, handler);
 
-    public static ScoreKeeper getInstance() => instance.Value ?? throw new InvalidOperationException("ScoreKeeper not initalized!");
+    public static ScoreKeeper getInstance() =>
+        instance.Value ?? throw new InvalidOperationException("ScoreKeeper not initalized!");
 
     public static void CleanUp() => instance.Value = null;
 
@@ -44,7 +45,8 @@ public sealed class ScoreKeeper
     public float[] getScoresForCap(int cap, int expected) =>
         InGameOrder(KeysStartingWith($"cap{cap}").Where(key => sceneNameHandler.parse(key)[0] == cap), expected);
 
-    public float[] getScoresStartingWith(string prefix, int expectedCount) => InGameOrder(KeysStartingWith(prefix), expectedCount);
+    public float[] getScoresStartingWith(string prefix, int expectedCount) =>
+        InGameOrder(KeysStartingWith(prefix), expectedCount);
 
     /// <summary>Forgets all of this player's scores, on storage too.</summary>
     public void ClearSavedData() => saveFile = Open(forceNew: true);
