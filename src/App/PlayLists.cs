@@ -11,7 +11,8 @@ static class PlayLists
 {
     const int ChapterWithSong = 1;
 
-    public static List<CapitolList> Make() => [.. Enumerable.Range(1, Theme.ChapterCount).Select(chapter => new CapitolList([.. Steps(chapter)]))];
+    public static List<CapitolList> Make() =>
+        [.. Enumerable.Range(1, Theme.ChapterCount).Select(chapter => new CapitolList([.. Steps(chapter)]))];
 
     static IEnumerable<InterfaceAction> Steps(int chapter)
     {

@@ -13,5 +13,6 @@ public static class WebPage
             Log.Warning($"\"{address}\" is not a web address and was not opened.");
     }
 
-    static Uri? Parse(string? text) => Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri : null;
+    static Uri? Parse(string? text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri : null;
 }

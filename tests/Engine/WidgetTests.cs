@@ -94,7 +94,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void AFieldTakesTypingBetweenAClickAndTheEndOfTheEdit()
     {
-        var field = Square("field").Add(new InputField(new SceneObject("text").Add<TextMesh>()) { DigitsOnly = true, MaxLength = 3 });
+        var label = new SceneObject("text").Add<TextMesh>();
+        var field = Square("field").Add(new InputField(label) { DigitsOnly = true, MaxLength = 3 });
         field.Text = "8";
         field.EditEnded += heard.Add;
         Type("9");

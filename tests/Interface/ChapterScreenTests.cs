@@ -14,7 +14,8 @@ public sealed class ChapterScreenTests : IDisposable
 
     /// <summary>The text of the "Învață" tile that the marker is on.</summary>
     string MarkedStep => app.Screen.Texts
-        .Single(seen => seen.Quad.Source.Owner.Get<Element>() is not null && app.Screen.Named("marker").Exists(marker => marker.Box.Contains(seen.Center)))
+        .Where(seen => seen.Quad.Source.Owner.Get<Element>() is not null)
+        .Single(tile => app.Screen.Named("marker").Exists(marker => marker.Box.Contains(tile.Center)))
         .Text;
 
     public void Dispose() => app.Dispose();
@@ -160,6 +161,7 @@ public sealed class ChapterScreenTests : IDisposable
         Assert.Equal(
             ["10 GAME 2", "9 LESSON 2", "2 GAME 1", "1 LESSON 1", "Joc7 GAME 7", "lesson LESSON 5"],
             chapter.GetAllInTree<Element>().Select(tile => $"{tile.Owner.Name} {tile.type} {tile.ElementID}"));
-        Assert.All(chapter.GetAllInTree<Element>(), tile => Assert.Equal(tile.type == CapElementType.GAME, tile.Owner.Get<Collider>() is CircleCollider));
+        Assert.All(chapter.GetAllInTree<Element>(), tile =>
+            Assert.Equal(tile.type == CapElementType.GAME, tile.Owner.Get<Collider>() is CircleCollider));
     }
 }

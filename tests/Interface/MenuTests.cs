@@ -73,7 +73,8 @@ public class MenuTests
         Assert.Equal(1, button.Scale.X);
         Assert.Empty(Spoken());
 
-        IEnumerable<string> Spoken() => app.World.FindAll<AudioSource>().Where(sound => sound.IsPlaying).Select(sound => sound.Clip!.Name);
+        IEnumerable<string> Spoken() =>
+            app.World.FindAll<AudioSource>().Where(sound => sound.IsPlaying).Select(sound => sound.Clip!.Name);
     }
 
     [Theory]
@@ -82,7 +83,8 @@ public class MenuTests
     [InlineData("file:///etc/passwd", false)]
     public void Links_show_and_open_only_for_web_addresses(string address, bool offered)
     {
-        using var app = new Visit(set => set with { SiteUrl = address + "#site", StoreUrl = address + "#store", SupportUrl = address });
+        using var app = new Visit(set =>
+            set with { SiteUrl = address + "#site", StoreUrl = address + "#store", SupportUrl = address });
         Assert.Equal((offered, offered), (app.Sees("site"), app.Sees("magazin")));
         if (offered)
         {
@@ -102,7 +104,8 @@ public class MenuTests
             WebPage.Open(address);
         }
 
-        Assert.Equal(offered ? [address + "#site", address + "#store", address] : [], app.OpenedLinks.Select(link => link.ToString()));
+        Assert.Equal(
+            offered ? [address + "#site", address + "#store", address] : [], app.OpenedLinks.Select(link => link.ToString()));
     }
 
     [Fact]

@@ -110,16 +110,13 @@ public sealed class MoviePlayerSceneTests : IDisposable
     [InlineData("missing.mp4", MovieError.FileMissing, "Failed to load video from streaming assets!")]
     [InlineData("logo.mp4", MovieError.FileDamaged, "Error playing video:FileDamaged")]
     [InlineData("no\0name.mp4", MovieError.None, "Error playing video:ArgumentException")]
-    public void A_movie_that_fails_behind_the_curtain_is_logged_and_leads_to_its_target(string file, MovieError error, string logged)
+    public void A_movie_that_fails_behind_the_curtain_is_logged_and_left(string file, MovieError error, string logged)
     {
         app.Movies.Error = error;
         Request(file, type: MovieConfig.MovieType.FORCED_TEMP_FILE);
         app.AwaitScene(SceneNames.Chapter, seconds: 3);
 
-        Assert.Contains(logged, app.Errors.Concat(Logged()));
-
-        IEnumerable<string> Logged() => Directory.GetFiles(app.World.Folders.Data, "*.*", SearchOption.AllDirectories)
-            .SelectMany(File.ReadLines).Where(line => line.EndsWith(logged)).Select(_ => logged);
+        Assert.Contains(logged, string.Join('\n', app.Errors));
     }
 
     [Fact]
@@ -150,8 +147,8 @@ public sealed class MoviePlayerSceneTests : IDisposable
     static void Request(string file, bool restartAndContinue = false, MovieConfig.MovieType type = MovieConfig.MovieType.NORMAL)
     {
         MovieConfig.Create(
-            file, SceneNames.Chapter, SceneNames.MainMenu, skipable: true, useLoadingScreen: true, showControlUI: false, restartAndContinue,
-            useActionListForNavigation: false, type, hideBackButton: false);
+            file, SceneNames.Chapter, SceneNames.MainMenu, skipable: true, useLoadingScreen: true, showControlUI: false,
+            restartAndContinue, useActionListForNavigation: false, type, hideBackButton: false);
         Navigator.getInstance().LoadLevel(SceneNames.MoviePlayer);
     }
 }

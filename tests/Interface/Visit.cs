@@ -12,7 +12,8 @@ public sealed class Visit : TestApp
     /// <param name="deploy">Changes the configured addresses.</param>
     public Visit(Func<Deployment, Deployment>? deploy = null) : this([], deploy) { }
 
-    Visit(List<Uri> links, Func<Deployment, Deployment>? deploy) : base(SceneNames.MainMenu, host => host with { OpenLink = links.Add })
+    Visit(List<Uri> links, Func<Deployment, Deployment>? deploy)
+        : base(SceneNames.MainMenu, host => host with { OpenLink = links.Add })
     {
         OpenedLinks = links;
         Deployment.Current = deploy?.Invoke(Deployment.Current) ?? Deployment.Current;

@@ -1,13 +1,13 @@
 namespace Ruvi.Authoring;
 
-/// <summary>The engine's widgets in the app's look, as children that are drawn above their parent. Sizes are in design pixels.</summary>
+/// <summary>Widgets in the app's look, as children drawn above their parent. Sizes are in design pixels.</summary>
 public static class Controls
 {
     const float RailHeight = 22, KnobSize = 56, TouchHeight = 88;
 
     /// <summary>The face of a wide button: a round icon, and a word beside it.</summary>
     public static Sprite Pill(string icon, string label, Color color, float width, float height = 104) =>
-        Cards.Card(width, height, color.Dark(), Color.Lerp(color, color.Dark(), 0.3f), radius: height / 2)
+        Band(width, height, color)
             .With(new Collage(0, 0)
                 .Place(Cards.Plate(height - 24, height - 24, Color.White.WithAlpha(0.22f), radius: height))
                 .Place(Art.Icon(icon), scale: (height - 24) / 100)
@@ -17,7 +17,8 @@ public static class Controls
     public static Button Button(this SceneObject parent, string name, Sprite face, Vector2 at = default) =>
         parent.Place(name, face, at).Add<Button>();
 
-    public static Button RoundButton(this SceneObject parent, string name, string icon, Color color, Vector2 at, float diameter = 88) =>
+    public static Button RoundButton(
+        this SceneObject parent, string name, string icon, Color color, Vector2 at, float diameter = 88) =>
         parent.Button(name, Cards.RoundButton(icon, color, diameter), at);
 
     public static Slider Slider(this SceneObject parent, string name, float width, Color color, Vector2 at)
@@ -73,6 +74,10 @@ public static class Controls
     public static Sprite Banner(string text, Color color, float size = 60)
     {
         var heading = Lettering.Print(text, Theme.Bold(size, Color.White));
-        return Cards.Card(heading.Size.X + 2.4f * size, 1.7f * size, color.Dark(), Color.Lerp(color, color.Dark(), 0.3f), size).With(heading);
+        return Band(heading.Size.X + 2.4f * size, 1.7f * size, color).With(heading);
     }
+
+    // A shade deeper than the colour itself, so that white can be read on it.
+    static Sprite Band(float width, float height, Color color) =>
+        Cards.Card(width, height, color.Dark(), Color.Lerp(color, color.Dark(), color == Theme.Amber ? 0.9f : 0.55f), height / 2);
 }

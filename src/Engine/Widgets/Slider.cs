@@ -36,7 +36,8 @@ public sealed class Slider(float length) : Widget
         Value = current;
     }
 
-    protected internal override void Dragged(Vector2 point) => Value = float.Lerp(Min, Max, Owner.ToLocal(point).X / length + 0.5f);
+    protected internal override void Dragged(Vector2 point) =>
+        Value = float.Lerp(Min, Max, Owner.ToLocal(point).X / length + 0.5f);
 
     protected override void LateFrame()
     {

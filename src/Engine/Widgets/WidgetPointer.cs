@@ -22,7 +22,9 @@ public sealed class WidgetPointer
         Widget? top = null;
         foreach (var component in world.Scheduler.Awake)
         {
-            if (component is Widget { IsLive: true } widget && widget.Covers(point) && (top is null || IsAbove(widget.Face, top.Face)))
+            if (component is not Widget { IsLive: true } widget || !widget.Covers(point))
+                continue;
+            if (top is null || IsAbove(widget.Face, top.Face))
                 top = widget;
         }
         return top;
@@ -84,9 +86,11 @@ public sealed class WidgetPointer
 
     static bool IsUsable(Widget? widget) => widget is { IsLive: true, Interactable: true };
 
-    bool IsAbove(Renderer one, Renderer other) => (one.Layer, one.Order).CompareTo((other.Layer, other.Order)) is var depth and not 0
-        ? depth > 0
-        : LaterOf(one.Owner, other.Owner) == one.Owner;
+    bool IsAbove(Renderer one, Renderer other) => (one.Layer, one.Order).CompareTo((other.Layer, other.Order)) switch
+    {
+        0 => LaterOf(one.Owner, other.Owner) == one.Owner,
+        var depth => depth > 0,
+    };
 
     /// <summary>Of two objects, the one that comes later in the hierarchy and is therefore drawn later.</summary>
     SceneObject LaterOf(SceneObject one, SceneObject other)

@@ -1,6 +1,6 @@
 namespace KroUtils.Interface.CapitolInterface;
 
-/// <summary>The play list's side of the chapter screen: marks the current step's tile and starts the list at a picked one.</summary>
+/// <summary>The play list's side of the chapter screen: marks the current step and starts the list at a picked one.</summary>
 public class CapitolInterface : Component
 {
     readonly List<Element> tiles = [];

@@ -14,11 +14,13 @@ public static class ChapterScene
         ActionList.currentChapterIndex = Math.Max(0, ActionList.currentChapterIndex);
         var chapter = ActionList.currentChapterIndex + 1;
         Stage.Set(Art.Landscape(chapter));
-        Prop.Root("Title", Controls.Banner($"{chapter} · {Theme.ChapterName(chapter)}", Theme.ChapterColor(chapter), 64), new(0, 4.6f));
+        var title = Controls.Banner($"{chapter} · {Theme.ChapterName(chapter)}", Theme.ChapterColor(chapter), 64);
+        Prop.Root("Title", title, new(0, 4.6f));
         Prop.Ruvi(RuviPose.Waving, new(7.2f, 2.15f), scale: 0.72f);
 
         var back = Prop.Root("Back", Cards.RoundButton("back", Theme.Blue), Stage.TopLeft).Tappable();
-        var (open, play) = (Panel("Învață", LearnX, 470, "Deschide", Theme.Blue), Panel("Joacă-te", PlayX, 1300, "Joacă", Theme.Green));
+        var open = Panel("Învață", LearnX, 470, "Deschide", Theme.Blue);
+        var play = Panel("Joacă-te", PlayX, 1300, "Joacă", Theme.Green);
         Prop.Group("Hover").Add(new InterfaceElements { _SocialButtons = [back, open, play] });
         LearnSide(back, open);
         PlaySide(back, play, [.. games.Where(game => game.Chapter == chapter)]);
@@ -27,7 +29,8 @@ public static class ChapterScene
     /// <summary>Makes a side's card and returns its button.</summary>
     static SceneObject Panel(string heading, float x, float width, string action, Color color)
     {
-        var face = Cards.Card(width, PanelHeight, radius: 44).With(Lettering.Print(heading, Theme.Bold(58, color.Dark())), y: 3.5f);
+        var face = Cards.Card(width, PanelHeight, radius: 44)
+            .With(Lettering.Print(heading, Theme.Bold(58, color.Dark())), y: 3.5f);
         var panel = Prop.Root(heading, face, new(x, PanelY));
         return panel.Place(action, Controls.Pill("play", action, color, 340), new(0, -3.24f)).Tappable();
     }
@@ -38,15 +41,16 @@ public static class ChapterScene
         var chapters = ChapterGroups(side);
         var steps = ActionList.currentChapter?.actions.Where(step => step.parseName() is not null).ToList() ?? [];
         var grid = new Grid(steps.Count, 1, LearnTileWidth);
-        var tiles = steps.Select((step, i) =>
+        var shown = chapters[ActionList.currentChapterIndex];
+        foreach (var (i, step) in steps.Index())
         {
-            var tile = chapters[ActionList.currentChapterIndex].Place(step.target, Tiles.Step(step, grid.Cell), grid[i], order: 1).Tappable();
-            tile.Add(new Element { type = step.parseName()!.getElementType(), ElementID = step.parseName()!.getElementID() });
-            return tile;
-        }).ToArray();
+            var element = step.parseName()!;
+            shown.Place(step.target, Tiles.Step(step, grid.Cell), grid[i], order: 1).Tappable()
+                .Add(new Element { type = element.getElementType(), ElementID = element.getElementID() });
+        }
 
         var marker = side.Group("Marker");
-        side.Add(new InterfaceElements { _SocialButtons = tiles, _HoverScale = 1.03f, _HoverRotation = 1 });
+        side.Add(new InterfaceElements { _SocialButtons = [.. shown.Children], _HoverScale = 1.03f, _HoverRotation = 1 });
         side.Add(new CapitolInterface
         {
             backButton = back,
@@ -66,13 +70,14 @@ public static class ChapterScene
         var grid = new Grid(games.Length, games.Length <= 3 ? 3 : (games.Length + 1) / 2, GameTilesWidth);
         var tiles = games.Select((game, i) => chapters[ActionList.currentChapterIndex]
             .Place(game.SceneName, Tiles.Game(game, grid.Cell), grid[i], order: 1).Tappable().Add<InterfaceElement>());
+        var outOfSight = side.Group("Unselected").Hidden();
         side.Add(new SecondaryInterface
         {
             _BackButton = back,
             _PlayButton = button,
             _Capitols = chapters,
             _InterfaceElements = [.. tiles],
-            _ElementIndicator = side.Group("Unselected").Hidden().Place("Selection", Tiles.Marker(grid.Cell, Theme.Green), order: 2),
+            _ElementIndicator = outOfSight.Place("Selection", Tiles.Marker(grid.Cell, Theme.Green), order: 2),
         });
     }
 
@@ -86,7 +91,8 @@ public static class ChapterScene
         readonly int rows = Math.Max(1, (count + columns - 1) / columns);
 
         /// <summary>In design pixels.</summary>
-        public Vector2 Cell => new((width + TileGap) / columns - TileGap, Math.Min(420, (TilesHeight + TileGap) / rows - TileGap));
+        public Vector2 Cell =>
+            new((width + TileGap) / columns - TileGap, Math.Min(420, (TilesHeight + TileGap) / rows - TileGap));
 
         public Vector2 this[int index]
         {
@@ -94,7 +100,8 @@ public static class ChapterScene
             {
                 var (row, column) = Math.DivRem(index, columns);
                 var inRow = Math.Min(columns, count - row * columns);
-                return new Vector2(column - (inRow - 1) / 2f, (rows - 1) / 2f - row) * (Cell + new Vector2(TileGap)) / Sprite.PixelsPerUnit;
+                var pitch = (Cell + new Vector2(TileGap)) / Sprite.PixelsPerUnit;
+                return new Vector2(column - (inRow - 1) / 2f, (rows - 1) / 2f - row) * pitch;
             }
         }
     }

@@ -46,7 +46,8 @@ public sealed class CapButtonResolver : Component
 {
     protected override void Wake()
     {
-        var numbered = Owner.Children.Where(child => int.TryParse(child.Name, out _)).OrderBy(child => int.Parse(child.Name)).ToArray();
+        var numbered = Owner.Children.Where(child => int.TryParse(child.Name, out _))
+            .OrderBy(child => int.Parse(child.Name)).ToArray();
         DestroyNow();
         Log.Info(ArrayUtils.ArrayToString(numbered));
         foreach (var (i, child) in numbered.Index())

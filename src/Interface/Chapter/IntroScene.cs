@@ -12,7 +12,8 @@ public static class IntroScene
         Prop.Ruvi(RuviPose.Pointing, new(-8.1f, -5.25f), scale: 0.68f);
         Prop.Root("Back", Cards.RoundButton("back", Theme.Blue), Stage.TopLeft).Tappable().Add<GameCloseButton>();
 
-        var start = Prop.Root("Continue", Controls.Pill("play", "Începe jocul", Theme.Green, 440, 116), new(0, -4.45f)).Tappable();
+        var start = Prop.Root("Continue", Controls.Pill("play", "Începe jocul", Theme.Green, 440, 116), new(0, -4.45f))
+            .Tappable();
         picture.Add(new InterfaceElements { _SocialButtons = [start] });
         picture.Add(new Intro { _ContinueButton = start, _IntroRenderer = picture.Get<SpriteRenderer>()! });
     }
@@ -27,7 +28,8 @@ public static class IntroScene
     static Sprite Picture(GameInfo game)
     {
         var color = Theme.ChapterColor(game.Chapter);
-        var paper = Cards.Frame(GameInfo.ExampleWidth + 60, GameInfo.ExampleHeight + 30, color.Pale(), fill: Color.Clear, radius: 34);
+        var paper = Cards.Frame(
+            GameInfo.ExampleWidth + 60, GameInfo.ExampleHeight + 30, color.Pale(), fill: Color.Clear, radius: 34);
         var steps = Steps(game.Header.HowTo, color);
         return new Collage(Width, Height)
             .Place(Cards.Card(Width, Height, radius: 48))
@@ -40,15 +42,18 @@ public static class IntroScene
     /// <summary>The sentences as a numbered list.</summary>
     static Sprite Steps(string[] sentences, Color color)
     {
-        const float indent = 76, lineHeight = 52, gap = 18;
-        var lines = sentences.Select(text => new TextBlock([new(text, Theme.Regular(44))], StepsWidth, TextAlignment.Left, lineHeight)).ToList();
-        var size = new Vector2(indent + lines.Select(line => line.Size.X).DefaultIfEmpty().Max(), lines.Sum(line => line.Size.Y + gap));
+        const float indent = 76, lineHeight = 52, gap = 18, unit = Sprite.PixelsPerUnit;
+        var lines = sentences
+            .Select(text => new TextBlock([new(text, Theme.Regular(44))], StepsWidth, TextAlignment.Left, lineHeight)).ToList();
+        var size = new Vector2(
+            indent + lines.Select(line => line.Size.X).DefaultIfEmpty().Max(), lines.Sum(line => line.Size.Y + gap));
         var (list, left, top) = (new Collage(size.X, size.Y), -size.X / 2, (size.Y - gap) / 2);
         foreach (var (i, line) in lines.Index())
         {
-            var number = Cards.Plate(54, 54, color.Pale(), radius: 27).With(Lettering.Print($"{i + 1}", Theme.Bold(36, color.Dark())));
-            list.Place(number, new Vector2(left + 27, top - lineHeight / 2) / Sprite.PixelsPerUnit)
-                .Place(line.ToSprite(), new Vector2(left + indent + line.Size.X / 2, top - line.Size.Y / 2) / Sprite.PixelsPerUnit);
+            var number = Cards.Plate(54, 54, color.Pale(), radius: 27)
+                .With(Lettering.Print($"{i + 1}", Theme.Bold(36, color.Dark())));
+            list.Place(number, new Vector2(left + 27, top - lineHeight / 2) / unit)
+                .Place(line.ToSprite(), new Vector2(left + indent + line.Size.X / 2, top - line.Size.Y / 2) / unit);
             top -= line.Size.Y + gap;
         }
         return list.ToSprite();

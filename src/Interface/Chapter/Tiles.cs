@@ -11,7 +11,8 @@ public static class Tiles
     internal static Sprite Game(GameInfo game, Vector2 size)
     {
         var style = Theme.Bold(size.Y > 300 ? 42 : size.X > 300 ? 33 : 31);
-        var title = new TextBlock([new(game.Header.Title, style)], size.X - 2 * Margin, lineHeight: style.Size * 1.12f).ToSprite();
+        var title = new TextBlock([new(game.Header.Title, style)], size.X - 2 * Margin, lineHeight: style.Size * 1.12f)
+            .ToSprite();
         var band = Math.Max(title.Size.Y + 2 * Margin, size.Y * 0.31f);
         var room = (size - new Vector2(4 * Margin, band + Margin)) / game.Icon.Size;
         return new Collage(size.X, size.Y)

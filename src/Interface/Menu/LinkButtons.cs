@@ -16,7 +16,7 @@ public sealed class PlayStoreButton : Component
     protected override void Start() => Owner.OnClickWhenIdle(() => WebPage.Open(Deployment.Current.StoreUrl));
 }
 
-/// <summary>Opens a folder of resources beside the program in the system's file browser. It hides itself in every build.</summary>
+/// <summary>Opens a folder beside the program in the system's file browser. It hides itself in every build.</summary>
 public sealed class FolderButton : Component
 {
     public string folderName { get; init; } = "Resurse";
@@ -31,6 +31,7 @@ public sealed class FolderButton : Component
     {
         var folder = Path.GetFullPath(Path.Combine(World.Folders.Assets, "..", folderName));
         Log.Info(folder);
-        Process.Start(OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open", [folder]).Dispose();
+        var browser = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        Process.Start(browser, [folder]).Dispose();
     }
 }

@@ -20,7 +20,8 @@ static class MenuPictures
         return new(AppName, size, canvas =>
         {
             using var font = new SKFont(face, LetterSize);
-            using var outline = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 26, StrokeJoin = SKStrokeJoin.Round };
+            using var outline = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = 26 };
+            outline.StrokeJoin = SKStrokeJoin.Round;
             using var fill = new SKPaint { IsAntialias = true };
             Pass(outline, drop: 10, _ => Theme.PaperEdge);
             Pass(outline, drop: 0, _ => Theme.Paper);
@@ -31,8 +32,9 @@ static class MenuPictures
                 for (var (i, x) = (0, 0f); i < AppName.Length; x += widths[i++])
                 {
                     var across = (x + widths[i] / 2) / size.X * 2 - 1;
+                    var sag = ArchHeight * (across * across - 0.5f);
                     canvas.Save();
-                    canvas.Translate(x + widths[i] / 2, size.Y / 2 + style.BaselineDrop + drop + ArchHeight * (across * across - 0.5f));
+                    canvas.Translate(x + widths[i] / 2, size.Y / 2 + style.BaselineDrop + drop + sag);
                     canvas.RotateDegrees(5 * across);
                     paint.Color = colorOf(i);
                     canvas.DrawText($"{AppName[i]}", 0, 0, SKTextAlign.Center, font, paint);

@@ -21,7 +21,8 @@ public static class MenuScene
         quit.Add<InterfaceCloseButton>();
 
         var menu = Prop.Group("Menu");
-        menu.Add(new InterfaceElements { _CapitolButtons = chapters, _SocialButtons = [intro, contents, settings, quit, .. Links()] });
+        SceneObject[] tools = [intro, contents, settings, quit, .. Links()];
+        menu.Add(new InterfaceElements { _CapitolButtons = chapters, _SocialButtons = tools });
         menu.Add(new MainInterface
         {
             cuprinsButton = contents,
@@ -34,7 +35,9 @@ public static class MenuScene
 
     static SceneObject ChapterButton(int chapter)
     {
-        var place = chapter <= PostcardsInFirstRow ? new Vector2((chapter - 2.5f) * 3.7f, 1.05f) : new((chapter - 6) * 3.7f, -2.15f);
+        var place = chapter <= PostcardsInFirstRow
+            ? new Vector2((chapter - 2.5f) * 3.7f, 1.05f)
+            : new Vector2((chapter - 6) * 3.7f, -2.15f);
         var button = Tool($"cap{chapter}", MenuPictures.Postcard(chapter), place);
         button.Add<CapButton>();
         button.Scale = Vector2.Zero;
@@ -62,7 +65,8 @@ public static class MenuScene
 
         SceneObject Link(string name, string icon, Color color)
         {
-            links.Add(Prop.Root(name, Cards.RoundButton(icon, color), Stage.TopLeft + new Vector2(1.25f * links.Count, 0)).Tappable());
+            var place = Stage.TopLeft + new Vector2(1.25f * links.Count, 0);
+            links.Add(Prop.Root(name, Cards.RoundButton(icon, color), place).Tappable());
             return links[^1];
         }
     }

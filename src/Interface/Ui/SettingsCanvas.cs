@@ -19,12 +19,13 @@ public sealed class SettingsCanvas : InterfaceCanvasElement
 
     static ISettings Settings => SettingsFactory.Settings!;
 
-    public static string MapPlayBackModeToString(MobileVideoPlaybackMode mode) => LanguageProvider.currentLanguage.getText(mode switch
-    {
-        MobileVideoPlaybackMode.FROM_STREAMING_ASSETS => "MOBILE_VIDEO_PLAYBACK_MODE_STREAMING_ASSETS",
-        MobileVideoPlaybackMode.FROM_FILE_SYSTEM => "MOBILE_VIDEO_PLAYBACK_MODE_FILE",
-        _ => throw new ArgumentOutOfRangeException(nameof(mode)),
-    });
+    public static string MapPlayBackModeToString(MobileVideoPlaybackMode mode) =>
+        LanguageProvider.currentLanguage.getText(mode switch
+        {
+            MobileVideoPlaybackMode.FROM_STREAMING_ASSETS => "MOBILE_VIDEO_PLAYBACK_MODE_STREAMING_ASSETS",
+            MobileVideoPlaybackMode.FROM_FILE_SYSTEM => "MOBILE_VIDEO_PLAYBACK_MODE_FILE",
+            _ => throw new ArgumentOutOfRangeException(nameof(mode)),
+        });
 
     public override void Activate()
     {

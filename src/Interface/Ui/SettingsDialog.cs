@@ -18,7 +18,8 @@ static class SettingsDialog
             MusicVolumeSlider = Volume(Row(card, "Muzică", "music", Theme.Teal, y: 0), Theme.Teal),
             QualityTextOption = Options(Row(card, "Calitatea imaginii", "picture", Theme.Purple, y: -0.1f), Theme.Purple),
             VideoPlaybackModeOption = Options(Row(card, "Redarea filmelor", "movie", Theme.Blue, y: -1.5f), Theme.Blue),
-            ApplyButton = card.Button("Apply", Controls.Pill("check", "Aplică", Theme.Green, 340), new(hasSupport ? 4.1f : 0, -3.15f)),
+            ApplyButton = card.Button(
+                "Apply", Controls.Pill("check", "Aplică", Theme.Green, 340), new(hasSupport ? 4.1f : 0, -3.15f)),
             CloseButton = card.RoundButton("Close", "close", Theme.Orange, new(6.15f, 4.15f), diameter: 100),
         });
     }
@@ -44,9 +45,8 @@ static class SettingsDialog
     static void SupportLink(SceneObject card)
     {
         var handler = new TextLinkHandler();
-        var text = new TextBlock(
-            [new("Ai nevoie de ajutor? ", Theme.Regular(40)), new("Scrie-ne!", Theme.Bold(40, Theme.Blue.Dark())) { Underline = true }],
-            lineHeight: 88);
+        var link = new TextSpan("Scrie-ne!", Theme.Bold(40, Theme.Blue.Dark())) { Underline = true };
+        var text = new TextBlock([new("Ai nevoie de ajutor? ", Theme.Regular(40)), link], lineHeight: 88);
         var label = card.Place("Support", text.ToSprite(), new(-2.7f, -3.15f));
         label.Add(new LinkLabel(text, new Dictionary<int, string> { [1] = handler.LinkID }));
         label.Add(handler);

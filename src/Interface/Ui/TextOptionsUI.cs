@@ -31,8 +31,9 @@ public sealed class TextOptionsUI : Component
         SetOptionWithoutEvent(Math.Min(_CurrentOptionIndex, texts.Length - 1));
     }
 
-    public void SetOptionWithoutEvent(string text) => SetOptionWithoutEvent(
-        Array.IndexOf(Options, text) is var index and >= 0 ? index : throw new ArgumentException($"Option not found in options list: {text}"));
+    public void SetOptionWithoutEvent(string text) => SetOptionWithoutEvent(Options.Contains(text)
+        ? Array.IndexOf(Options, text)
+        : throw new ArgumentException($"Option not found in options list: {text}"));
 
     public void SetOptionWithoutEvent(int index)
     {

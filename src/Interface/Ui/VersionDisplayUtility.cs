@@ -15,7 +15,7 @@ public static class VersionDisplayUtility
             VersionDisplayAlignment.BottomRight => new Vector2(1, 0),
             _ => new Vector2(1, 1),
         };
-        var label = new SceneObject("VersionText", new SceneObject("VersionCanvas")) { Position = (2 * corner - Vector2.One) * CornerInset };
+        var label = Prop.Group("VersionCanvas").Group("VersionText", (2 * corner - Vector2.One) * CornerInset);
         label.Add(new TextMesh
         {
             Text = $"v{product.VERSION_STRING}",

@@ -81,8 +81,9 @@ public sealed partial class FullscreenPlayer : Component, IMoviePlayer
         if (isDebug && !MovieConfig.Exists())
         {
             MovieConfig.Create(
-                debugMovie, targetScene: SceneNames.MainMenu, prevScene: SceneNames.MainMenu, skipable: true, useLoadingScreen: true, showControlUI: true,
-                showRestartAndContinue: true, useActionListForNavigation: false, MovieType.NORMAL, hideBackButton: false);
+                debugMovie, targetScene: SceneNames.MainMenu, prevScene: SceneNames.MainMenu, skipable: true,
+                useLoadingScreen: true, showControlUI: true, showRestartAndContinue: true, useActionListForNavigation: false,
+                MovieType.NORMAL, hideBackButton: false);
         }
 
         BindControls();
@@ -102,7 +103,8 @@ public sealed partial class FullscreenPlayer : Component, IMoviePlayer
         if (video.Movie is not { } movie)
             return;
         FollowSeekBar(movie);
-        if (config is { skipable: true } && sceneLoadFinished && (Input.KeyWentDown(Key.Escape) || (canClick && Input.KeyWentDown(Key.Return))))
+        var skipKey = Input.KeyWentDown(Key.Escape) || (canClick && Input.KeyWentDown(Key.Return));
+        if (skipKey && sceneLoadFinished && config is { skipable: true })
         {
             canClick = false;
             videoDone();

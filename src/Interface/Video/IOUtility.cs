@@ -48,11 +48,12 @@ public static class IOUtility
     }
 
     /// <summary>Deletes all temporary files, if it may; false when one of them stayed.</summary>
-    public static bool CleanTempFiles(bool canClean) =>
-        !canClean || !Directory.Exists(DataFolder) || Directory.GetFiles(DataFolder, "kro_tmp*.*").Count(file => !TryDelete(file)) == 0;
+    public static bool CleanTempFiles(bool canClean) => !canClean || !Directory.Exists(DataFolder)
+        || Directory.GetFiles(DataFolder, "kro_tmp*.*").Count(file => !TryDelete(file)) == 0;
 
-    /// <summary>The free bytes where a path lies, by default the data folder; the largest number when that cannot be told.</summary>
-    public static long GetAvailableSpace(string? path = null) => TryGetSpaceAndroid(path ?? GetTempFolder(), out var free) ? free : long.MaxValue;
+    /// <summary>The free bytes where a path lies, by default the data folder; the largest number when unknown.</summary>
+    public static long GetAvailableSpace(string? path = null) =>
+        TryGetSpaceAndroid(path ?? GetTempFolder(), out var free) ? free : long.MaxValue;
 
     /// <summary>Asks the file system's statistics for the free bytes.</summary>
     public static bool TryGetSpaceAndroid(string path, out long free)
@@ -89,7 +90,8 @@ public static class IOUtility
         if (GetAvailableSpace() < sourceLength)
             throw new IOException("Not enough space on device!");
 
-        var path = GetTempFile(extension) ?? throw new IOException("Could not delete old temp file or use new one withing reason!");
+        var path = GetTempFile(extension)
+            ?? throw new IOException("Could not delete old temp file or use new one withing reason!");
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
         source.CopyTo(file, BufferBytes);
         return path;

@@ -34,5 +34,5 @@ public static class VideoScene
     }
 
     static VideoControlElement Sliding(SceneObject node, float by) =>
-        node.Add(new VideoControlElement { visiblePosition = node.Position, hiddenPosition = node.Position + new Vector2(0, by) });
+        node.Add(new VideoControlElement { visiblePosition = node.Position, hiddenPosition = new(node.X, node.Y + by) });
 }

@@ -28,7 +28,8 @@ public class GenericDownloadList : IDownloadList
         try
         {
             var root = JsonNode.Parse(text)?.AsObject() ?? throw new FormatException("The list is empty.");
-            var files = Enumerable.Range(0, root.Count).Select(i => root[$"file{i}"]).TakeWhile(file => file is not null).ToList();
+            var files = Enumerable.Range(0, root.Count).Select(i => root[$"file{i}"])
+                .TakeWhile(file => file is not null).ToList();
             fileNames = [.. files.Select(file => Member(file, "name"))];
             fileSizeInBytes = [.. files.Select(file => long.Parse(Member(file, "size")))];
         }
@@ -38,7 +39,8 @@ public class GenericDownloadList : IDownloadList
         }
     }
 
-    static string Member(JsonNode? file, string key) => file?[key]?.ToString() ?? throw new FormatException($"A file has no {key}.");
+    static string Member(JsonNode? file, string key) =>
+        file?[key]?.ToString() ?? throw new FormatException($"A file has no {key}.");
 }
 
 public sealed class Bodrin4VideoList : GenericDownloadList;

@@ -1,6 +1,6 @@
 namespace KroUtils.Interface.Video;
 
-/// <summary>Fetches the movies that the server lists into the data folder. Movies now ship with the app, so it refuses to start.</summary>
+/// <summary>Fetches the movies that a server lists. They now ship with the app, so it refuses to start.</summary>
 public sealed class VideoDownloader : DuplicateSafeComponent<VideoDownloader>
 {
     const string ListFile = "list.json";
