@@ -8,7 +8,7 @@ namespace Ruvi.Tests;
 /// <summary>The real program, clicked in a real window. A stepped twin says where to click and what must then be seen.</summary>
 public sealed class WholeRunTests : IDisposable
 {
-    static readonly SKRectI Everything = new(0, 0, 1280, 720), TopBar = new(0, 0, 1280, 100);
+    static readonly SKRectI Everything = new(0, 0, 1280, 720), TopBar = new(0, 0, 1280, 100), Dialog = new(240, 120, 1040, 620);
 
     // The pointer waits here, over nothing, so that no button is grown when the screens are compared.
     static readonly Vector2 Aside = new(-9.5f, 2);
@@ -35,9 +35,9 @@ public sealed class WholeRunTests : IDisposable
         Click("Continue", TopBar);
         Click(twin.Screen.Named("close").Single().Center, Everything);
         Click("Back");
-        Click("setari");
-        Click("Voce/Slider");
-        Click("Redarea filmelor/Right");
+        Click("setari", Dialog);
+        Click("Voce/Slider", Dialog);
+        Click("Redarea filmelor/Right", Dialog);
         Click("Apply");
         Assert.Equal(0, firstRun.Quit());
         Assert.Contains("Extracted logo.mp4", desktop.Logs);
@@ -45,7 +45,7 @@ public sealed class WholeRunTests : IDisposable
         var secondRun = desktop.Start();
         using (var menu = Screenshot.Take(twin.World))
             desktop.WaitForScreen("the menu follows the logo", screen => Alike(screen, menu, Everything));
-        Click("setari");
+        Click("setari", Dialog);
         Assert.True(twin.Screen.Shows("din fișier"));
         Assert.Equal(0, secondRun.Quit());
 
