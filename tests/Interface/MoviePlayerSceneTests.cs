@@ -1,3 +1,4 @@
+using KroUtils.Interface.InterfacePlayList;
 using KroUtils.Interface.Navigation;
 using KroUtils.Interface.Video;
 
@@ -142,6 +143,34 @@ public sealed class MoviePlayerSceneTests : IDisposable
 
         app.Use(button);
         app.AwaitScene(destination);
+    }
+
+    [Fact]
+    public void The_closing_movie_of_a_game_waits_on_its_last_picture_until_continue_is_pressed()
+    {
+        app.OpenChapter(1);
+        app.PlayList.actions[0] = new(ActionType.GAME, "cap1game1");
+        MovieConfig.Create(
+            "intro.mp4", SceneNames.Chapter, "", skipable: true, useLoadingScreen: true, showControlUI: false,
+            showRestartAndContinue: true, useActionListForNavigation: true, MovieConfig.MovieType.NORMAL, hideBackButton: false);
+        Navigator.getInstance().LoadLevel(SceneNames.MoviePlayer);
+        app.Wait(4);
+        Assert.Equal((SceneNames.MoviePlayer, true), (app.SceneName, Movie.IsFinished));
+
+        app.Use("Continue");
+        app.AwaitScene(SceneNames.Chapter, seconds: 2);
+    }
+
+    [Fact]
+    public void A_player_that_never_gets_ready_counts_its_movie_as_finished()
+    {
+        app.Movies.Duration = 100;
+        Request("intro.mp4");
+        app.WaitUntil(() => app.SceneName == SceneNames.MoviePlayer);
+        SceneInitMonitor.Instance!.IsInitDone = false;
+        app.AwaitScene(SceneNames.Chapter, seconds: 13);
+
+        Assert.Contains("SceneInitMonitor timed out!", app.Errors);
     }
 
     static void Request(string file, bool restartAndContinue = false, MovieConfig.MovieType type = MovieConfig.MovieType.NORMAL)

@@ -6,7 +6,7 @@ namespace Ruvi.Interface;
 public static class ChapterScene
 {
     const float PanelHeight = 820, PanelY = -0.72f, LearnX = -6.7f, PlayX = 2.55f;
-    const float TilesHeight = 530, TilesY = -0.46f, TileGap = 36, LearnTileWidth = 390, GameTilesWidth = 1220;
+    const float TilesHeight = 526, TilesY = -0.47f, TileGap = 40, LearnTileWidth = 390, GameTilesWidth = 1210;
 
     public static void Build(IReadOnlyList<GameInfo> games)
     {
@@ -16,7 +16,7 @@ public static class ChapterScene
         Stage.Set(Art.Landscape(chapter));
         var title = Controls.Banner($"{chapter} · {Theme.ChapterName(chapter)}", Theme.ChapterColor(chapter), 64);
         Prop.Root("Title", title, new(0, 4.6f));
-        Prop.Ruvi(RuviPose.Waving, new(7.2f, 2.15f), scale: 0.72f);
+        Prop.Ruvi(RuviPose.Waving, new(7.2f, 2.36f), scale: 0.66f);
 
         var back = Prop.Root("Back", Cards.RoundButton("back", Theme.Blue), Stage.TopLeft).Tappable();
         var open = Panel("Învață", LearnX, 470, "Deschide", Theme.Blue);
@@ -32,7 +32,7 @@ public static class ChapterScene
         var face = Cards.Card(width, PanelHeight, radius: 44)
             .With(Lettering.Print(heading, Theme.Bold(58, color.Dark())), y: 3.5f);
         var panel = Prop.Root(heading, face, new(x, PanelY));
-        return panel.Place(action, Controls.Pill("play", action, color, 340), new(0, -3.24f)).Tappable();
+        return panel.Place(action, Controls.Pill("play", action, color, 340), new(0, -3.3f)).Tappable();
     }
 
     static void LearnSide(SceneObject back, SceneObject button)
@@ -88,11 +88,14 @@ public static class ChapterScene
     /// <summary>Equal cells that fill a width and the panels' height. A short last row is centred.</summary>
     sealed class Grid(int count, int columns, float width)
     {
+        // A larger tile would run into its neighbours when it grows under the pointer.
+        static readonly Vector2 LargestPitch = new(470, 460);
+
         readonly int rows = Math.Max(1, (count + columns - 1) / columns);
 
         /// <summary>In design pixels.</summary>
         public Vector2 Cell =>
-            new((width + TileGap) / columns - TileGap, Math.Min(420, (TilesHeight + TileGap) / rows - TileGap));
+            Vector2.Min(new((width + TileGap) / columns, (TilesHeight + TileGap) / rows), LargestPitch) - new Vector2(TileGap);
 
         public Vector2 this[int index]
         {

@@ -3,7 +3,7 @@ namespace Ruvi.Interface;
 /// <summary>The scene before a game, and the picture on it that tells how to play.</summary>
 public static class IntroScene
 {
-    const float Width = 1560, Height = 790, StepsWidth = 1290, StepsHeight = 240;
+    const float Width = 1560, Height = 790, StepsWidth = 1380, StepsHeight = 240;
 
     public static void Build()
     {

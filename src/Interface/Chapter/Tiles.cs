@@ -10,7 +10,7 @@ public static class Tiles
 
     internal static Sprite Game(GameInfo game, Vector2 size)
     {
-        var style = Theme.Bold(size.Y > 300 ? 42 : size.X > 300 ? 33 : 31);
+        var style = Theme.Bold(size.Y > 300 ? 42 : size.X > 400 ? 36 : size.X > 300 ? 33 : 31);
         var title = new TextBlock([new(game.Header.Title, style)], size.X - 2 * Margin, lineHeight: style.Size * 1.12f)
             .ToSprite();
         var band = Math.Max(title.Size.Y + 2 * Margin, size.Y * 0.31f);
