@@ -37,6 +37,8 @@ public static class Catalogue
         scenes.Add("Intro", IntroScene.Build);
         scenes.Add("DifficultySelector", DifficultyScene.Build);
         scenes.Add("Outro", OutroScene.Build);
+        scenes.Add(Tiles.Workbook, ReaderScene.Build);
+        scenes.Add(Tiles.Song, SongScene.Build);
         foreach (var game in games)
             scenes.Add(game.SceneName, game.BuildScene);
         IntroScene.ProvidePictures(games);

@@ -8,8 +8,6 @@ static class MediaCommand
     /// <summary>A file under assets/, and how to write it.</summary>
     readonly record struct Recipe(string Path, Action<string> Make);
 
-    sealed record Lyrics(string[][] Verses);
-
     public static int Run(string[] args)
     {
         // Scripts and art are read from the repository, not from the copies beside the program.
@@ -41,7 +39,7 @@ static class MediaCommand
         Sound("won", Sounds.Won),
         Sound("lost", Sounds.Lost),
         .. Sounds.SpokenNames.Select(voice => Sound($"voices/{voice.Name}", () => Sounds.Spoken(voice.Words))),
-        Sound("songs/cap1", () => Music.Song(ContentFile.Open("song.yaml").Take<Lyrics>().Verses.Length)),
+        Sound("songs/cap1", () => Music.Song(Song.Read().Verses.Length)),
         Movie("logo", Film.Logo),
         Movie("intro", Film.Intro),
         .. Enumerable.Range(1, Theme.ChapterCount).Select(chapter => Movie($"cap{chapter}part1", () => Film.Lesson(chapter))),

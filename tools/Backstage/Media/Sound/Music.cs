@@ -5,7 +5,7 @@ namespace Ruvi.Backstage.Media;
 /// <summary>The app's tunes, all in C major and four beats to the bar. Chords are written one to each half bar.</summary>
 static class Music
 {
-    const int PhraseBeats = 8;
+    const int PhraseBeats = Authoring.Song.LineBeats;
 
     readonly record struct Phrase(string Notes, string Chords);
 
@@ -34,7 +34,7 @@ static class Music
     /// <summary>Bells play the opening and the breaths between verses; the flute plays only what is sung.</summary>
     public static Track Song(int verses)
     {
-        var track = new Track(116);
+        var track = new Track(Authoring.Song.Tempo);
         Play(track, Verse[^1], Bell, 0, octave: 1);
         var beat = PhraseBeats;
         for (var verse = 1; verse <= verses; verse++)
@@ -50,7 +50,7 @@ static class Music
             }
 
             Play(track, verse < verses ? new("E5:0.5 G5:0.5 C6 B5 G5", "C G") : new("A5 B5 C6:4", "G C"), Bell, beat, 0);
-            beat += 4;
+            beat += Authoring.Song.BreathBeats;
         }
 
         return track.InRoom().AtLoudness(Sounds.Loudness);

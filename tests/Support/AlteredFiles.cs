@@ -1,0 +1,31 @@
+namespace Ruvi.Tests;
+
+/// <summary>Hosts whose shipped files differ, in a copy that goes with the test's own folder.</summary>
+public static class AlteredFiles
+{
+    public static Host WithContent(this Host host, string path, Func<string, string> change)
+    {
+        var content = Copy(host.Folders.Content, Path.Combine(host.Folders.Documents, "content"));
+        var file = Path.Combine(content, path);
+        File.WriteAllText(file, change(File.ReadAllText(file)));
+        return host with { Folders = host.Folders with { Content = content } };
+    }
+
+    public static Host WithoutAsset(this Host host, string path)
+    {
+        var assets = Copy(host.Folders.Assets, Path.Combine(host.Folders.Documents, "assets"), except: ".mp4");
+        File.Delete(Path.Combine(assets, path));
+        return host with { Folders = host.Folders with { Assets = assets } };
+    }
+
+    static string Copy(string from, string to, string? except = null)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories).Where(file => Path.GetExtension(file) != except))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return to;
+    }
+}
