@@ -104,7 +104,6 @@ public sealed class ChapterScreenTests : IDisposable
     [InlineData("Cântecul", "Cantec")]
     public void The_workbook_and_the_song_open_from_their_tiles_which_stay_marked(string tile, string scene)
     {
-        app.World.Scenes.Add(scene, () => Stage.Set(backdrop: null));
         app.OpenChapter(1);
         app.Tap(tile);
         app.Tap(tile);

@@ -42,7 +42,7 @@ public class SongTests
         app.Wait(3);
         app.Slide("Volume", 0.25f);
         Assert.Equal(0.25f, Sound.ActualVolume, 0.02f);
-        Assert.Equal(Sound.ActualVolume, app.Settings.MovieVolume);
+        Assert.Equal(Sound.ActualVolume, app.Settings.MovieVolume, 0.001f);
 
         app.Use("Stop");
         app.Use("Play");

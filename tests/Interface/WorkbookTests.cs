@@ -19,7 +19,7 @@ public class WorkbookTests
             app.Use("Next page");
         }
         Assert.Equal(reader.pages[^1].ToString(), Shown(app));
-        Assert.Empty(app.Errors);
+        Assert.True(!app.Errors.Any(), string.Join('\n', app.Errors.Distinct()));
     }
 
     [Fact]

@@ -145,7 +145,7 @@ sealed class Typesetter(Color color)
         var (row, each) = (new Sheet(width, DrawingSize + LineHeight), width / gallery.Marks.Count);
         foreach (var (i, mark) in gallery.Marks.Index())
         {
-            row.Fit(Drawing(mark.Tag ?? ""), new(i * each, 0, each, DrawingSize))
+            row.Center(Vignette(Drawing(mark.Tag ?? ""), DrawingSize), (i + 0.5f) * each, DrawingSize / 2)
                 .Center(Lettering.Fit(mark.Text, Small, each, LineHeight), (i + 0.5f) * each, DrawingSize + LineHeight / 2);
         }
         return row.ToSprite();
@@ -167,9 +167,15 @@ sealed class Typesetter(Color color)
         var height = Math.Max(block.Size.Y, DrawingSize * 0.8f);
         return new Sheet(width, height)
             .Put(block, top: (height - block.Size.Y) / 2)
-            .Fit(drawing, new(width - DrawingSize, 0, DrawingSize, height))
+            .Center(Vignette(drawing, Math.Min(height, 1.4f * DrawingSize)), width - DrawingSize / 2, height / 2)
             .ToSprite();
     }
+
+    /// <summary>A drawing on a patch of sky, against which snow, wool and sails can be seen.</summary>
+    static Sprite Vignette(Sprite drawing, float height) => new Sheet(DrawingSize, height)
+        .Put(Cards.Plate(DrawingSize, height, Color.Hex(0xD3E9F8)))
+        .Fit(drawing, new Rect(0, 0, DrawingSize, height).Grow(-10, -8))
+        .ToSprite();
 
     Sprite Badge(string sign, float size) =>
         Cards.Plate(size, size, color.Dark()).With(Lettering.Print(sign, Theme.Bold(size * 0.72f, Color.White)));
