@@ -14,6 +14,9 @@ public abstract class GameInfo(int chapter, int number)
     public string SceneName => $"cap{Chapter}game{Number}";
     public string ContentPath => $"chapter{Chapter}/game{Number}.yaml";
 
+    /// <summary>The lives that the pupil starts with. A game that offers fewer mistakes than usual has fewer.</summary>
+    public virtual int Hearts => GameStage.Hearts;
+
     /// <summary>Read once. While the file is damaged this is a plain stand-in, and the game's own scene tells what is wrong.</summary>
     public GameHeader Header
     {

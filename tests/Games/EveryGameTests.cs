@@ -17,10 +17,10 @@ public class EveryGameTests
         app.WaitUntil(() => app.World.Find<MiniGame>()!.AcceptsInput);
         app.Wait(0.6f);
         app.Screen.AssertTidy();
-        Assert.Equal(GameStage.Hearts, app.Screen.Hearts);
         app.Shot("rest");
 
         var game = app.Games.Single(game => game.SceneName == scene);
+        Assert.Equal(game.Hearts, app.Screen.Hearts);
         Assert.Equal(new(200, 130), game.Icon.Size);
         Assert.InRange(game.Header.HowTo.Length, 2, 3);
         app.World.Scenes.Add(scene, () =>

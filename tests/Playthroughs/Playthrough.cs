@@ -44,6 +44,21 @@ public sealed class Playthrough<TController, TContent> : TestApp where TControll
         Shot(name);
     }
 
+    /// <summary>Wins game after game, for content of which one game shows only a part.</summary>
+    public void ReplayUntil(Func<bool> done, Action playToWin)
+    {
+        for (var games = 1; ; games++)
+        {
+            playToWin();
+            AssertWon();
+            if (done())
+                return;
+            Assert.True(games < 300, "Some content never comes up.");
+            Tap("Joacă din nou");
+            AwaitScene(gameScene);
+        }
+    }
+
     public void AssertWon() => AssertResult("won");
 
     public void AssertLost() => AssertResult("lost");

@@ -14,4 +14,12 @@ public sealed class ContentException(string message) : Exception(message)
     /// <summary>Refuses a list that does not hold exactly <paramref name="count"/> items.</summary>
     public static void UnlessCount<T>(IReadOnlyCollection<T> items, int count, string what) =>
         Unless(items.Count == count, $"{what}: there must be {count}, not {items.Count}.");
+
+    /// <summary>Refuses words among which one stands twice.</summary>
+    public static void UnlessDistinct(IEnumerable<string> words)
+    {
+        HashSet<string> met = [];
+        foreach (var word in words)
+            Unless(met.Add(word), $"„{word}” is listed twice.");
+    }
 }

@@ -15,25 +15,29 @@ public static class GameStage
     static readonly Color Pill = Theme.Paper.WithAlpha(0.88f);
 
     /// <inheritdoc cref="Stage.Set"/>
-    public static SceneObject Set(Sprite backdrop, string instruction, Vector2 center = default, float reach = 1)
+    public static SceneObject Set(
+        Sprite backdrop, string instruction, Vector2 center = default, float reach = 1, int hearts = Hearts)
     {
         var screen = Stage.Set(backdrop, center, reach);
-        PlaceLives(screen);
+        PlaceLives(screen, hearts);
         screen.Place("Close", Cards.RoundButton("close", Theme.Orange), Stage.TopRight, SortingLayer.Hud).Tappable().Add<GameCloseButton>();
         if (instruction != "")
             PlaceInstruction(screen, instruction);
         return screen;
     }
 
-    static void PlaceLives(SceneObject screen)
+    static void PlaceLives(SceneObject screen, int count)
     {
-        var display = screen.Place("Lives", Cards.Card(380, 88, radius: 44), new(-7.4f, 4.62f), SortingLayer.Hud);
-        var hearts = Enumerable.Range(0, Hearts).Select(i => display
-            .Place("Lost heart", Art.Load("hud/heart-empty"), new((i - 2) * 0.68f, 0)).Scaled(0.88f)
+        const float left = -9.3f, step = 0.68f;
+        var width = count * step + 0.4f;
+        var card = Cards.Card(width * Sprite.PixelsPerUnit, 88, radius: 44);
+        var display = screen.Place("Lives", card, new(left + width / 2, 4.62f), SortingLayer.Hud);
+        var hearts = Enumerable.Range(0, count).Select(i => display
+            .Place("Lost heart", Art.Load("hud/heart-empty"), new((i - (count - 1) / 2f) * step, 0)).Scaled(0.88f)
             .Place("Heart", Art.Load("hud/heart")).Get<Renderer>()!);
         display.Add(new LifeHUD { hearts = [.. hearts] });
 
-        var star = display.Place("Star", Art.Load("hud/star"), new(1.86f, 0.34f), order: 5);
+        var star = display.Place("Star", Art.Load("hud/star"), new(width / 2 - 0.04f, 0.34f), order: 5);
         var spin = star.Add(new Animator(new AnimatorState("rotating", 0.7f, (node, t) => node.Angle = -360 * Ease.OutCubic.At(t))));
         star.Add(new LifeHUDAnimation_Vantora { lifeAnimator = spin });
     }

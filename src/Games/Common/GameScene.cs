@@ -24,7 +24,7 @@ public abstract class GameScene<TContent>(int chapter, int number) : GameInfo(ch
         try
         {
             var (header, content) = Read();
-            GameStage.Set(Backdrop, header.Instruction, ViewCenter, ViewReach);
+            GameStage.Set(Backdrop, header.Instruction, ViewCenter, ViewReach, Hearts);
             root.Add(WithFeedback(Populate(content)));
         }
         catch (ContentException mistake)
