@@ -12,6 +12,9 @@ public static class Catalogue
     {
         new Games.Chapter1.Cap1Game1Scene(),
         new Games.Chapter1.Cap1Game2Scene(),
+        new Games.Chapter1.Cap1Game3Scene(),
+        new Games.Chapter2.Cap2Game3Scene(),
+        new Games.Chapter2.Cap2Game4Scene(),
         new Games.Chapter5.Cap5Game1Scene(),
         new Games.Chapter6.Cap6Game3Scene(),
         new Games.Chapter6.Cap6Game4Scene(),
