@@ -24,7 +24,8 @@ public static class Jolts
         Shake(node, duration, vibrato, randomness, ease, swing => node.World.Tweens.Jolt(node, position: swing * strength));
 
     /// <summary>A shake with its own strength along each axis.</summary>
-    public static Tween ShakePosition(this SceneObject node, float duration, Vector2 strength, int vibrato = 10, float randomness = 90) =>
+    public static Tween ShakePosition(
+        this SceneObject node, float duration, Vector2 strength, int vibrato = 10, float randomness = 90) =>
         Shake(node, duration, vibrato, randomness, Ease.Linear, swing => node.World.Tweens.Jolt(node, position: swing * strength));
 
     public static Tween ShakeRotation(this SceneObject node, float duration, float degrees, int vibrato = 10, float randomness = 90) =>
