@@ -3,6 +3,13 @@ namespace Ruvi.Tests;
 public class AnswerTableTests
 {
     [Theory]
+    [InlineData(3, 1, "tăticule[!]", "tăticule[.]", "text 3")]
+    [InlineData(3, 2, "[vechi|neutru", "[vechi|masculin", "castel vechi")]
+    [InlineData(3, 4, "[acră].", "[dulce].", "Lămâia")]
+    [InlineData(3, 4, "cenușiu", "gri", "series 8")]
+    [InlineData(4, 2, "[Tu|II singular]", "[Tu|II plural]", "Tu patinezi")]
+    [InlineData(5, 4, "- dansezi", "- desenez", "„desenez” is listed twice")]
+    [InlineData(5, 7, "Mâine va [fi]", "Mâine va [fie]", "Mâine va fie")]
     [InlineData(6, 2, "Un [fluture] zboară prin", "Un [fluture] zboară prin prin", "has a word twice")]
     [InlineData(6, 5, "[a copt|trecut]", "[coace|prezent]", "wagon 2 needs trecut")]
     [InlineData(6, 5, "plăcinte cu mere", "plăcinte", "must fill 5 wagons")]

@@ -6,12 +6,8 @@ static class VerbLists
     /// <summary>Refuses lists that do not share the total evenly, and a verb that would have two answers.</summary>
     public static void Check(int total, (string Name, string[] Verbs)[] lists)
     {
-        HashSet<string> seen = [];
         foreach (var (name, verbs) in lists)
-        {
             ContentException.UnlessCount(verbs, total / lists.Length, name);
-            foreach (var verb in verbs)
-                ContentException.Unless(seen.Add(verb), $"„{verb}” is listed twice.");
-        }
+        ContentException.UnlessDistinct(lists.SelectMany(list => list.Verbs));
     }
 }
