@@ -65,6 +65,18 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_second_click_on_the_contents_close_button_does_not_quit()
+    {
+        app.Use("cuprins");
+        var close = app.Find("Close");
+        app.Tap(close);
+        app.Wait(0.3f);
+        app.Tap(close);
+
+        Assert.False(app.World.QuitRequested);
+    }
+
+    [Fact]
     public void The_contents_list_every_game_under_its_chapter()
     {
         app.Use("cuprins");

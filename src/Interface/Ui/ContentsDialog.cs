@@ -14,7 +14,8 @@ static class ContentsDialog
         card.Place("Ruvi", Art.Ruvi(RuviPose.Reading), Cell(Theme.ChapterCount)).Scaled(0.85f);
         return card.Parent!.Add(new CuprinsCanvas
         {
-            closeButton = card.RoundButton("Close", "close", Theme.Orange, new(8.7f, 4.55f), diameter: 100),
+            // Clear of the quit button behind it, which a second, hasty click would hit.
+            closeButton = card.RoundButton("Close", "close", Theme.Orange, new(7.5f, 4.6f), diameter: 100),
         });
     }
 
