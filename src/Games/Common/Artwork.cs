@@ -45,6 +45,16 @@ public static class Artwork
     public static Rect ToLocal(this SceneObject node, Rect box) =>
         Rect.Around(node.ToLocal(box.Center), Vector2.Abs(node.ToLocal(box.Max) - node.ToLocal(box.Min)));
 
+    /// <summary>A hidden, untinted copy of a picture, upright in the middle of a frame and drawn just above it.</summary>
+    public static SceneObject CopyInto(this SceneObject source, SceneObject frame, string name)
+    {
+        var copy = source.Copy(frame).Hidden();
+        (copy.Name, copy.LocalPose) = (name, new(Vector2.Zero, source.Scale, 0));
+        if (frame.Get<SpriteRenderer>() is { } ground && copy.Get<SpriteRenderer>() is { } picture)
+            (picture.Layer, picture.Order, picture.Color) = (ground.Layer, ground.Order + 1, Color.White);
+        return copy;
+    }
+
     /// <summary>Colours every sprite on and under an object, hidden ones included.</summary>
     public static void Tint(this SceneObject node, Color color)
     {

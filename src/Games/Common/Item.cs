@@ -55,8 +55,14 @@ public class Item(SceneObject root)
     {
         if (Blocked || distance == 0)
             return;
-        idleTween?.Kill();
         Root.LocalPosition = Home.Position;
+        FloatFromHere(distance, duration);
+    }
+
+    /// <summary>Floats between the present height and a distance from home, blocked or not.</summary>
+    public void FloatFromHere(float distance, float duration)
+    {
+        idleTween?.Kill();
         idleTween = Root.MoveLocalYTo(Home.Position.Y + distance, Math.Max(0.1f, duration), Ease.InOutSine).Loop(LoopMode.BackAndForth);
     }
 
