@@ -1,0 +1,17 @@
+namespace Ruvi.Games;
+
+/// <summary>Names such as "_0012_cuvant". The answers to question n are numbered n − 1 (the right one), n − 2 and n − 3.</summary>
+public static class NumberedName
+{
+    public static string Prefix(int number) => $"_{number:D4}_";
+
+    /// <summary>-1 for a name without a number.</summary>
+    public static int GetPrefixNumber(string name) =>
+        name is ['_', _, _, _, _, ..] && int.TryParse(name.AsSpan(1, 4), out var number) ? number : -1;
+
+    /// <param name="rank">0 for the right answer.</param>
+    public static int AnswerNumber(int question, int rank) => question - 1 - rank;
+
+    public static bool IsAnswer(string name, int question, int rank) =>
+        name.StartsWith(Prefix(AnswerNumber(question, rank)), StringComparison.Ordinal);
+}

@@ -1,0 +1,71 @@
+namespace Ruvi.Games;
+
+/// <param name="Ask">The question, or the word whose meaning is asked.</param>
+/// <param name="About">A sentence that the question is about; its marked words are coloured.</param>
+public sealed record QuizItem(string Ask, string Right, string[] Wrong, MarkedText? About = null)
+{
+    /// <summary>By rank: the right one first.</summary>
+    public string[] Answers => [Right, .. Wrong];
+}
+
+public sealed record QuizContent(QuizItem Example, QuizItem[] Questions);
+
+/// <summary>What the quizzes' scenes share: the checks of their content, and the layout of a question and of the example.</summary>
+public abstract class QuizScene(int chapter, int number, int questionCount, int answerCount) : GameScene<QuizContent>(chapter, number)
+{
+    protected abstract MiniGame PlaceQuiz(QuizItem[] questions);
+
+    /// <summary>The question on its prop.</summary>
+    protected abstract Sprite QuestionPicture(QuizItem item);
+
+    /// <summary>An answer in its frame, as the slot in some row shows it.</summary>
+    protected abstract Sprite FramedAnswer(string answer, int row);
+
+    protected sealed override MiniGame Populate(QuizContent content)
+    {
+        ContentException.UnlessCount(content.Questions, questionCount, "questions");
+        foreach (var item in content.Questions)
+        {
+            ContentException.UnlessCount(item.Wrong, answerCount - 1, $"the wrong answers to „{item.Ask}”");
+            ContentException.Unless(item.Answers.Distinct().Count() == answerCount, $"„{item.Ask}” has an answer twice.");
+        }
+        return PlaceQuiz(content.Questions);
+    }
+
+    protected sealed override void DrawExample(Collage example, QuizContent content)
+    {
+        const float columnWidth = 5.9f, columnX = 3.15f;
+        var question = QuestionPicture(content.Example);
+        example.Place(question, -columnX, scale: columnWidth / question.Bounds.Width);
+
+        // The right answer goes second, so that nobody learns to tap the top one.
+        List<string> answers = [.. content.Example.Wrong];
+        answers.Insert(Math.Min(1, answers.Count), content.Example.Right);
+        var rowHeight = 3.6f / answers.Count;
+        foreach (var (row, answer) in answers.Index())
+        {
+            var frame = FramedAnswer(answer, row);
+            example.Place(frame, columnX, RowY(row), scale: columnWidth / frame.Bounds.Width);
+        }
+        example.Place(Art.Hand, columnX + 2, RowY(1), scale: 0.85f, angle: 35);
+
+        float RowY(int row) => ((answers.Count - 1) / 2f - row) * rowHeight;
+    }
+
+    /// <summary>A question, over its sentence if it has one, in a box of design pixels.</summary>
+    protected Sprite QuestionText(QuizItem item, float width, float height)
+    {
+        if (item.About is not { } about)
+            return Lettering.Fit(item.Ask, Theme.Bold(60), width, height);
+
+        var sentence = about.Layout(Theme.Regular(58), look: MarkLook.Bold(Theme.Orange.Dark())).Sprite;
+        ContentException.Unless(sentence.Size.X <= width, $"„{about}” is too long for one line.");
+        var lineY = height / 4 / Sprite.PixelsPerUnit;
+        return new Collage(width, height)
+            .Place(Lettering.Fit(item.Ask, Theme.Bold(52), width, height / 2), y: lineY)
+            .Place(sentence, y: -lineY)
+            .ToSprite();
+    }
+
+    protected static string Letter(int row) => ((char)('A' + row)).ToString();
+}
