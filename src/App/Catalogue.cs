@@ -40,6 +40,10 @@ public static class Catalogue
         new Games.Chapter7.Cap7Game2Scene(),
         new Games.Chapter7.Cap7Game3Scene(),
         new Games.Chapter7.Cap7Game4Scene(),
+        new Games.Chapter4.Cap4Game1Scene(),
+        new Games.Chapter5.Cap5Game3Scene(),
+        new Games.Chapter6.Cap6Game1Scene(),
+        new Games.Chapter7.Cap7Game5Scene(),
     }.OrderBy(game => (game.Chapter, game.Number)).ToList();
 
     public static void AddScenes(SceneDirector scenes, IReadOnlyList<GameInfo> games)

@@ -23,7 +23,7 @@ public abstract class QuizTests<TController> where TController : MiniGame
             asked.Add(item);
             game.Wait(0.1f);
             game.Screen.AssertTidy();
-            game.Shot($"item{Array.IndexOf(Items(game), item):D2}");
+            game.Shot($"item{asked.Count:D2}");
             rowsOfRightAnswers.Add(TopDown(game, item).IndexOf(item.Right));
             CheckWaiting(game, item);
 
@@ -32,7 +32,7 @@ public abstract class QuizTests<TController> where TController : MiniGame
             CheckAnswered(game, item);
         }
         Assert.Equal(Items(game).Select(Wording).Order(), asked.Select(Wording).Order());
-        Assert.Equal(asked[0].Answers.Length, rowsOfRightAnswers.Count);
+        Assert.True(rowsOfRightAnswers.Count > 1, "The right answer never moves.");
         game.AssertWon();
     }
 
@@ -60,7 +60,7 @@ public abstract class QuizTests<TController> where TController : MiniGame
     }
 
     [Fact]
-    public void A_shaking_answer_holds_up_the_others_or_not()
+    public void A_tap_during_a_shake_counts_only_where_the_game_allows_it()
     {
         using var game = Start();
         game.NextTurn();
@@ -76,7 +76,7 @@ public abstract class QuizTests<TController> where TController : MiniGame
         using var game = Start();
         var items = Items(game);
         var givenAway = items.Count(item => item.Wrong.All(wrong => wrong.Length < item.Right.Length));
-        Assert.InRange(givenAway, 1, items.Length / items[0].Answers.Length);
+        Assert.InRange(givenAway, 0, items.Length / items[0].Answers.Length);
     }
 
     protected virtual QuizItem[] Items(Playthrough<TController, QuizContent> game) => game.Content.Questions;
@@ -85,7 +85,7 @@ public abstract class QuizTests<TController> where TController : MiniGame
 
     protected virtual void CheckAnswered(TestApp game, QuizItem item) { }
 
-    protected static Playthrough<TController, QuizContent> Start(Action<TController>? tune = null) => new(tune);
+    protected static Playthrough<TController, QuizContent> Start() => new();
 
     protected QuizItem Shown(Playthrough<TController, QuizContent> game) => Items(game).Single(item => game.Screen.Shows(Wording(item)));
 

@@ -7,12 +7,18 @@ public sealed class Cap4Game1Scene() : QuizScene(chapter: 4, number: 1, Question
 {
     static readonly Vector2 AnswerCenter = new(0.08f, 0.14f);
 
+    static Sprite Paper => Cards.Plate(900, 80, Theme.Paper);
+
+    protected override Ground QuestionGround => new(Drawing("board"), new(0, -0.14f));
+
+    protected override Ground AnswerGround(int row) => new(Sledge(row).With(Paper, AnswerCenter), AnswerCenter);
+
     protected override MiniGame PlaceQuiz(QuizItem[] questions)
     {
         Prop.Ruvi(RuviPose.Thinking, new(-7.7f, -5.05f), scale: 0.85f);
         var board = Prop.Group("Propozitii", new(0, 2.3f));
         foreach (var (index, item) in questions.Index())
-            board.Place($"intrebare_{index + 1}", QuestionPicture(item)).Hidden();
+            board.Place($"intrebare_{index + 1}", QuestionGround.With(QuestionText(item, 1240, 170))).Hidden();
 
         foreach (var row in Enumerable.Range(0, FramePrefixes.Count))
         {
@@ -27,12 +33,8 @@ public sealed class Cap4Game1Scene() : QuizScene(chapter: 4, number: 1, Question
         return new Cap4Game1Controller();
     }
 
-    protected override Sprite QuestionPicture(QuizItem item) => Drawing("board").With(QuestionText(item, 1240, 170), y: -0.12f);
-
-    protected override Sprite FramedAnswer(string answer, int row) => Sledge(row).With(Label(answer), AnswerCenter);
-
     Sprite Sledge(int row) => Drawing("sledge").With(Lettering.Print(Letter(row), Theme.Bold(60, Color.White)), -4.95f, AnswerCenter.Y);
 
     // The paper is part of the answer, since the tint of a wrong one would not show on dark ink alone.
-    static Sprite Label(string answer) => Cards.Plate(900, 80, Theme.Paper).With(Lettering.Fit(answer, Theme.Regular(50), 870, 80));
+    static Sprite Label(string answer) => Paper.With(Lettering.Fit(answer, Theme.Regular(50), 870, 80));
 }

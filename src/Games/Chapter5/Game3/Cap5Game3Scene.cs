@@ -6,6 +6,10 @@ namespace Ruvi.Games.Chapter5;
 /// <summary>The word on a bookworm's leaf, and its meanings on three birch logs.</summary>
 public sealed class Cap5Game3Scene() : QuizScene(chapter: 5, number: 3, WordCount, AnswerCount)
 {
+    protected override Ground QuestionGround => new(Drawing("leaf"), new(0, -0.36f));
+
+    protected override Ground AnswerGround(int row) => new(Drawing("log"));
+
     protected override MiniGame PlaceQuiz(QuizItem[] questions)
     {
         Prop.Ruvi(RuviPose.Reading, new(-7.6f, -5.05f), scale: 0.85f);
@@ -15,17 +19,12 @@ public sealed class Cap5Game3Scene() : QuizScene(chapter: 5, number: 3, WordCoun
         foreach (var (index, item) in questions.Index())
         {
             var number = 4 * (index + 1);
-            words.Place($"{Prefix(number)}cuvant", QuestionPicture(item)).Hidden();
+            words.Place($"{Prefix(number)}cuvant", QuestionGround.With(Lettering.Fit(item.Ask, Theme.Bold(96), 620, 140))).Hidden();
             foreach (var (rank, answer) in item.Answers.Index())
                 logs.ForEach(log => log.Place($"{Prefix(AnswerNumber(number, rank))}varianta", Meaning(answer)).Hidden());
         }
         return new Cap5Game3Controller();
     }
-
-    protected override Sprite QuestionPicture(QuizItem item) =>
-        Drawing("leaf").With(Lettering.Fit(item.Ask, Theme.Bold(96), 620, 140), y: -0.42f);
-
-    protected override Sprite FramedAnswer(string answer, int row) => Drawing("log").With(Meaning(answer));
 
     static Sprite Meaning(string answer) => Lettering.Fit(answer, Theme.Regular(58), 860, 90);
 }

@@ -8,6 +8,10 @@ public sealed class Cap6Game1Scene() : QuizScene(chapter: 6, number: 1, Question
 {
     static readonly Vector2 LetterCenter = new(-4.85f, 0), AnswerCenter = new(0.25f, 0);
 
+    protected override Ground QuestionGround => new(Drawing("board"), new(0, -0.28f));
+
+    protected override Ground AnswerGround(int row) => new(Drawing("ribbon").With(LetterPicture(row), LetterCenter), AnswerCenter);
+
     protected override MiniGame PlaceQuiz(QuizItem[] questions)
     {
         Prop.Ruvi(RuviPose.Pointing, new(-7.7f, -5.05f), scale: 0.85f);
@@ -16,17 +20,12 @@ public sealed class Cap6Game1Scene() : QuizScene(chapter: 6, number: 1, Question
         foreach (var (index, item) in questions.Index())
         {
             var number = 4 * index + 3;
-            board.Place($"{Prefix(number)}intrebare", QuestionPicture(item)).Hidden();
+            board.Place($"{Prefix(number)}intrebare", QuestionGround.With(QuestionText(item, 1240, 170))).Hidden();
             foreach (var (rank, answer) in item.Answers.Index())
                 answerRoots.ForEach(root => root.Place($"{Prefix(AnswerNumber(number, rank))}raspuns", Label(answer), order: 1).Hidden());
         }
         return new Cap6Game1Controller();
     }
-
-    protected override Sprite QuestionPicture(QuizItem item) => Drawing("board").With(QuestionText(item, 1240, 170), y: -0.28f);
-
-    protected override Sprite FramedAnswer(string answer, int row) =>
-        Drawing("ribbon").With(LetterPicture(row), LetterCenter).With(Label(answer), AnswerCenter);
 
     /// <returns>The object that holds the frame's answers.</returns>
     SceneObject PlaceFrame(int row)

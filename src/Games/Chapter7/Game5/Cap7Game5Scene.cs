@@ -10,18 +10,19 @@ public sealed class Cap7Game5Scene() : QuizScene(chapter: 7, number: 5, DrawnWor
 
     static readonly string[] Arms = ["arm-short", "arm-middle", "arm-long"];
 
-    /// <summary>The middle of the airship's hull, from the middle of its drawing.</summary>
-    static readonly Vector2 HullCenter = new(0.3f, 0.3f);
-
     // The built word's type is large, and the others must match it, so the camera stands further back.
     protected override float ViewReach => 1.2f;
+
+    protected override Ground QuestionGround => new(Drawing("airship"), new(0.3f, 0.3f));
+
+    protected override Ground AnswerGround(int row) => new(Drawing(Arms[0]));
 
     protected override MiniGame PlaceQuiz(QuizItem[] questions)
     {
         Prop.Ruvi(RuviPose.Thinking, new(-9, -6.05f), scale: 1);
         Prop.Root("Post", Drawing("post"), new(ArmsLeft + 0.35f, -2.2f), order: -1);
         var words = Prop.Group("Bagaj-de-cuvinte", new(1, 3.6f));
-        words.Place("Airship", Drawing("airship"), WordPlace - HullCenter);
+        words.Place("Airship", QuestionGround.Drawing, WordPlace - QuestionGround.TextCenter);
         var answerRoots = Enumerable.Range(0, AnswerCount).Select(PlaceBox).ToList();
         foreach (var (index, item) in questions.Index())
         {
@@ -33,10 +34,6 @@ public sealed class Cap7Game5Scene() : QuizScene(chapter: 7, number: 5, DrawnWor
         }
         return new Cap7Game5Controller { slideDistance = 22 };
     }
-
-    protected override Sprite QuestionPicture(QuizItem item) => Drawing("airship").With(Word(item), HullCenter);
-
-    protected override Sprite FramedAnswer(string answer, int row) => Drawing(Arms[0]).With(Meaning(answer));
 
     /// <returns>The object that holds the box's answers.</returns>
     SceneObject PlaceBox(int row)

@@ -13,13 +13,11 @@ public sealed record QuizContent(QuizItem Example, QuizItem[] Questions);
 /// <summary>What the quizzes' scenes share: the checks of their content, and the layout of a question and of the example.</summary>
 public abstract class QuizScene(int chapter, int number, int questionCount, int answerCount) : GameScene<QuizContent>(chapter, number)
 {
+    protected abstract Ground QuestionGround { get; }
+
+    protected abstract Ground AnswerGround(int row);
+
     protected abstract MiniGame PlaceQuiz(QuizItem[] questions);
-
-    /// <summary>The question on its prop.</summary>
-    protected abstract Sprite QuestionPicture(QuizItem item);
-
-    /// <summary>An answer in its frame, as the slot in some row shows it.</summary>
-    protected abstract Sprite FramedAnswer(string answer, int row);
 
     protected sealed override MiniGame Populate(QuizContent content)
     {
@@ -35,21 +33,23 @@ public abstract class QuizScene(int chapter, int number, int questionCount, int 
     protected sealed override void DrawExample(Collage example, QuizContent content)
     {
         const float columnWidth = 5.9f, columnX = 3.15f;
-        var question = QuestionPicture(content.Example);
-        example.Place(question, -columnX, scale: columnWidth / question.Bounds.Width);
+        PlaceShrunk(QuestionGround, new(-columnX, 0), content.Example.Ask, Theme.Bold(46));
 
         // The right answer goes second, so that nobody learns to tap the top one.
-        List<string> answers = [.. content.Example.Wrong];
-        answers.Insert(Math.Min(1, answers.Count), content.Example.Right);
-        var rowHeight = 3.6f / answers.Count;
+        List<string> answers = [content.Example.Right, .. content.Example.Wrong];
+        answers.Reverse(0, Math.Min(2, answers.Count));
         foreach (var (row, answer) in answers.Index())
-        {
-            var frame = FramedAnswer(answer, row);
-            example.Place(frame, columnX, RowY(row), scale: columnWidth / frame.Bounds.Width);
-        }
-        example.Place(Art.Hand, columnX + 2, RowY(1), scale: 0.85f, angle: 35);
+            PlaceShrunk(AnswerGround(row), new(columnX, RowY(row)), answer, Theme.Regular(44));
+        example.Place(Art.Hand, columnX + 1.7f, RowY(1), scale: 0.85f, angle: 35);
 
-        float RowY(int row) => ((answers.Count - 1) / 2f - row) * rowHeight;
+        float RowY(int row) => ((answers.Count - 1) / 2f - row) * 3.6f / answers.Count;
+
+        // Only the drawing shrinks; its text stays large enough to read.
+        void PlaceShrunk(Ground ground, Vector2 at, string text, TextStyle style)
+        {
+            var scale = columnWidth / ground.Drawing.Bounds.Width;
+            example.Place(ground.Drawing, at, scale).Place(Lettering.Fit(text, style, 500, 70), at + ground.TextCenter * scale);
+        }
     }
 
     /// <summary>A question, over its sentence if it has one, in a box of design pixels.</summary>
@@ -68,4 +68,10 @@ public abstract class QuizScene(int chapter, int number, int questionCount, int 
     }
 
     protected static string Letter(int row) => ((char)('A' + row)).ToString();
+
+    /// <summary>A drawing that carries a text, and where its plain part has its centre.</summary>
+    protected readonly record struct Ground(Sprite Drawing, Vector2 TextCenter = default)
+    {
+        public Sprite With(Sprite text) => Drawing.With(text, TextCenter);
+    }
 }
