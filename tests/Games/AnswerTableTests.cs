@@ -10,6 +10,8 @@ public class AnswerTableTests
     [InlineData(4, 2, "[Tu|II singular]", "[Tu|II plural]", "Tu patinezi")]
     [InlineData(5, 4, "- dansezi", "- desenez", "„desenez” is listed twice")]
     [InlineData(5, 7, "Mâine va [fi]", "Mâine va [fie]", "Mâine va fie")]
+    [InlineData(4, 1, "[două, patru, cinci]", "[două, patru]", "there must be 3, not 2")]
+    [InlineData(5, 3, "[paie, bucate]", "[paie, haine]", "„straie” has an answer twice")]
     [InlineData(6, 2, "Un [fluture] zboară prin", "Un [fluture] zboară prin prin", "has a word twice")]
     [InlineData(6, 5, "[a copt|trecut]", "[coace|prezent]", "wagon 2 needs trecut")]
     [InlineData(6, 5, "plăcinte cu mere", "plăcinte", "must fill 5 wagons")]

@@ -87,7 +87,8 @@ public abstract class QuizTests<TController> where TController : MiniGame
 
     protected static Playthrough<TController, QuizContent> Start() => new();
 
-    protected QuizItem Shown(Playthrough<TController, QuizContent> game) => Items(game).Single(item => game.Screen.Shows(Wording(item)));
+    protected QuizItem Shown(Playthrough<TController, QuizContent> game) =>
+        Items(game).Single(item => game.Screen.Shows(Wording(item)));
 
     protected static List<string> TopDown(TestApp game, QuizItem item) =>
         [.. item.Answers.OrderByDescending(answer => game.Screen.Find(answer).Center.Y)];

@@ -73,7 +73,8 @@ public sealed class Cap4Game1Controller : QuizGame<Cap4Game1Controller.Slot>
         static Tween SlideOut(SceneObject node) => node.MoveTo(node.Position + Slide, 0.38f, Ease.InCubic);
     }
 
-    static int GetQuestionNumber(string name) => name.Split('_') is [_, .., var last] && int.TryParse(last, out var number) ? number : -1;
+    static int GetQuestionNumber(string name) =>
+        name.Split('_') is [_, .., var last] && int.TryParse(last, out var number) ? number : -1;
 
     public sealed class Slot(SceneObject root) : AnswerSlot(root)
     {

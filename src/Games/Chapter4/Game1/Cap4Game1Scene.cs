@@ -33,7 +33,8 @@ public sealed class Cap4Game1Scene() : QuizScene(chapter: 4, number: 1, Question
         return new Cap4Game1Controller();
     }
 
-    Sprite Sledge(int row) => Drawing("sledge").With(Lettering.Print(Letter(row), Theme.Bold(60, Color.White)), -4.95f, AnswerCenter.Y);
+    Sprite Sledge(int row) =>
+        Drawing("sledge").With(Lettering.Print(Letter(row), Theme.Bold(60, Color.White)), -4.95f, AnswerCenter.Y);
 
     // The paper is part of the answer, since the tint of a wrong one would not show on dark ink alone.
     static Sprite Label(string answer) => Paper.With(Lettering.Fit(answer, Theme.Regular(50), 870, 80));

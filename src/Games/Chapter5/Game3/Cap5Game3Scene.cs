@@ -19,12 +19,14 @@ public sealed class Cap5Game3Scene() : QuizScene(chapter: 5, number: 3, WordCoun
         foreach (var (index, item) in questions.Index())
         {
             var number = 4 * (index + 1);
-            words.Place($"{Prefix(number)}cuvant", QuestionGround.With(Lettering.Fit(item.Ask, Theme.Bold(96), 620, 140))).Hidden();
+            words.Place($"{Prefix(number)}cuvant", QuestionGround.With(Word(item))).Hidden();
             foreach (var (rank, answer) in item.Answers.Index())
                 logs.ForEach(log => log.Place($"{Prefix(AnswerNumber(number, rank))}varianta", Meaning(answer)).Hidden());
         }
         return new Cap5Game3Controller();
     }
+
+    static Sprite Word(QuizItem item) => Lettering.Fit(item.Ask, Theme.Bold(96), 620, 140);
 
     static Sprite Meaning(string answer) => Lettering.Fit(answer, Theme.Regular(58), 860, 90);
 }

@@ -28,7 +28,8 @@ public sealed partial class Cap6Game1Controller : QuizGame<Cap6Game1Controller.C
         SetQuestions(PlayOrder(questions, shuffleQuestions).Take(questionsPerGame));
 
         const string badFrames = "sunt necesare trei cadre de raspuns.";
-        var choices = FindRow("Cadru_raspunsuri").Select(root => new Choice(root, Require(root.Descendant("Raspunsuri"), badFrames)));
+        var choices = FindRow("Cadru_raspunsuri")
+            .Select(root => new Choice(root, Require(root.Descendant("Raspunsuri"), badFrames)));
         SetSlots(choices, Letters.Count, badFrames, hover: null);
         foreach (var (choice, letter) in Slots.Zip(Letters))
         {
@@ -37,8 +38,11 @@ public sealed partial class Cap6Game1Controller : QuizGame<Cap6Game1Controller.C
         }
     }
 
-    protected override Renderer? ShowAnswer(Choice choice, int rank) =>
-        choice.AnswersRoot.ShowOnly(answer => GetId(answer.Name) == NumberedName.AnswerNumber(CurrentQuestion.Number, rank))?.Picture();
+    protected override Renderer? ShowAnswer(Choice choice, int rank)
+    {
+        var id = NumberedName.AnswerNumber(CurrentQuestion.Number, rank);
+        return choice.AnswersRoot.ShowOnly(answer => GetId(answer.Name) == id)?.Picture();
+    }
 
     protected override void AnimateRoundIn()
     {

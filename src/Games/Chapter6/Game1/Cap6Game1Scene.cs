@@ -10,7 +10,8 @@ public sealed class Cap6Game1Scene() : QuizScene(chapter: 6, number: 1, Question
 
     protected override Ground QuestionGround => new(Drawing("board"), new(0, -0.28f));
 
-    protected override Ground AnswerGround(int row) => new(Drawing("ribbon").With(LetterPicture(row), LetterCenter), AnswerCenter);
+    protected override Ground AnswerGround(int row) =>
+        new(Drawing("ribbon").With(LetterPicture(row), LetterCenter), AnswerCenter);
 
     protected override MiniGame PlaceQuiz(QuizItem[] questions)
     {
@@ -22,7 +23,10 @@ public sealed class Cap6Game1Scene() : QuizScene(chapter: 6, number: 1, Question
             var number = 4 * index + 3;
             board.Place($"{Prefix(number)}intrebare", QuestionGround.With(QuestionText(item, 1240, 170))).Hidden();
             foreach (var (rank, answer) in item.Answers.Index())
-                answerRoots.ForEach(root => root.Place($"{Prefix(AnswerNumber(number, rank))}raspuns", Label(answer), order: 1).Hidden());
+            {
+                var name = $"{Prefix(AnswerNumber(number, rank))}raspuns";
+                answerRoots.ForEach(root => root.Place(name, Label(answer), order: 1).Hidden());
+            }
         }
         return new Cap6Game1Controller();
     }

@@ -29,7 +29,8 @@ public sealed partial class Cap7Game5Controller
 
     static float EstimateTextWidth(string text) => Math.Clamp(text.Length * 0.34f, 1.8f, 16.5f);
 
-    static TextMesh CreateText(string name, SceneObject parent, (float CharacterSize, float FontSize) type, Vector2 at = default) =>
+    static TextMesh CreateText(
+        string name, SceneObject parent, (float CharacterSize, float FontSize) type, Vector2 at = default) =>
         parent.Group(name, at).Hidden().Add(new TextMesh
         {
             CharacterSize = type.CharacterSize,

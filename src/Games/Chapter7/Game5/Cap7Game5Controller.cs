@@ -26,7 +26,8 @@ public sealed partial class Cap7Game5Controller : QuizGame<Cap7Game5Controller.B
         wordRoot = new(FindSceneRoot("Bagaj-de-cuvinte"));
         var words = CollectQuestions(wordRoot.Root, NumberedName.GetPrefixNumber, number => number >= 0 && number % 4 == 0);
         Require(words.Count == DrawnWordCount, "lipsesc cuvintele desenate din Bagaj-de-cuvinte.");
-        SetQuestions(PlayOrder(words.OrderByDescending(word => word.Number).Append(BuildWord()), shuffleQuestions, questionsPerGame));
+        var questions = words.OrderByDescending(word => word.Number).Append(BuildWord());
+        SetQuestions(PlayOrder(questions, shuffleQuestions, questionsPerGame));
 
         var boxes = FindRow("Cadru_cu_raspunsuri").Select(BuildSlot).OfType<Box>();
         SetSlots(boxes, AnswerCount, "lipsesc cele trei casete de raspuns.", new(hoverScale, 0.15f, ExitEase: Ease.OutQuad));
@@ -108,6 +109,7 @@ public sealed partial class Cap7Game5Controller : QuizGame<Cap7Game5Controller.B
         public TextMesh GeneratedAnswer { get; } = CreateText("raspuns_runtime", root, AnswerType);
 
         /// <summary>The narrowest frame that is wide enough, or else the widest.</summary>
-        public SpriteRenderer SelectFrame(float width) => Frames.Find(frame => frame.LocalBounds.Width >= width + Margins) ?? Frames[^1];
+        public SpriteRenderer SelectFrame(float width) =>
+            Frames.Find(frame => frame.LocalBounds.Width >= width + Margins) ?? Frames[^1];
     }
 }

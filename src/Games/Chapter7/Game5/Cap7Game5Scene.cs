@@ -30,7 +30,10 @@ public sealed class Cap7Game5Scene() : QuizScene(chapter: 7, number: 5, DrawnWor
             var number = 4 * (questions.Length - index);
             words.Place($"{Prefix(number)}cuvant", Word(item), WordPlace, order: 1).Hidden();
             foreach (var (rank, answer) in item.Answers.Index())
-                answerRoots.ForEach(root => root.Place($"{Prefix(AnswerNumber(number, rank))}raspuns", Meaning(answer), order: 1).Hidden());
+            {
+                var name = $"{Prefix(AnswerNumber(number, rank))}raspuns";
+                answerRoots.ForEach(root => root.Place(name, Meaning(answer), order: 1).Hidden());
+            }
         }
         return new Cap7Game5Controller { slideDistance = 22 };
     }
@@ -38,7 +41,8 @@ public sealed class Cap7Game5Scene() : QuizScene(chapter: 7, number: 5, DrawnWor
     /// <returns>The object that holds the box's answers.</returns>
     SceneObject PlaceBox(int row)
     {
-        var box = Prop.Group($"Cadru_cu_raspunsuri ({row})", new(ArmsLeft + Drawing(Arms[0]).Bounds.Width / 2, -0.3f - 1.85f * row));
+        var place = new Vector2(ArmsLeft + Drawing(Arms[0]).Bounds.Width / 2, -0.3f - 1.85f * row);
+        var box = Prop.Group($"Cadru_cu_raspunsuri ({row})", place);
         var frames = box.Group("Cadre_dimensiuni");
         foreach (var arm in Arms)
             frames.Place(arm, Drawing(arm)).Hidden();
@@ -56,7 +60,10 @@ public sealed class Cap7Game5Scene() : QuizScene(chapter: 7, number: 5, DrawnWor
 
     static Sprite Print(string text, (float CharacterSize, float FontSize) type, float maxWidth)
     {
-        var style = Theme.Regular(type.CharacterSize * type.FontSize / 10 * Sprite.PixelsPerUnit, TextColor);
-        return Lettering.Fit(text, style, maxWidth, style.LineHeight, smallest: style.Size);
+        var style = Theme.Regular(type.CharacterSize * type.FontSize / 10 * Sprite.PixelsPerUnit, Color.White);
+        var line = Lettering.Fit(text, style, maxWidth, style.LineHeight, smallest: style.Size);
+
+        // Tinted white, as a text mesh is: letters painted dark come out thinner.
+        return new Collage(line.Size.X, line.Size.Y).Place(line, tint: TextColor).ToSprite();
     }
 }

@@ -18,7 +18,8 @@ public class AnswerSlot(SceneObject root) : Item(root)
     /// <summary>Shows the first picture below the root whose name matches; none when there is no such picture.</summary>
     public SpriteRenderer? ShowArtwork(Func<string, bool> matches)
     {
-        var found = Root.GetAllInTree<SpriteRenderer>().FirstOrDefault(picture => picture.Owner != Root && matches(picture.Owner.Name));
+        var found = Root.GetAllInTree<SpriteRenderer>()
+            .FirstOrDefault(picture => picture.Owner != Root && matches(picture.Owner.Name));
         found?.Owner.Active = true;
         return found;
     }

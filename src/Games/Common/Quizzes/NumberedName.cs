@@ -1,6 +1,6 @@
 namespace Ruvi.Games;
 
-/// <summary>Names such as "_0012_cuvant". The answers to question n are numbered n − 1 (the right one), n − 2 and n − 3.</summary>
+/// <summary>Names such as "_0012_cuvant". Question n has the answers n − 1 (the right one), n − 2 and n − 3.</summary>
 public static class NumberedName
 {
     public static string Prefix(int number) => $"_{number:D4}_";

@@ -77,7 +77,8 @@ public abstract class QuizGame<TSlot> : MiniGame where TSlot : AnswerSlot
     });
 
     /// <summary>The height at which a frame hangs just under the current question.</summary>
-    protected float HeightUnderQuestion(Rect frame, float gap) => CurrentQuestion.Root.ArtworkBounds()!.Value.Min.Y - frame.Height / 2 - gap;
+    protected float HeightUnderQuestion(Rect frame, float gap) =>
+        CurrentQuestion.Root.ArtworkBounds()!.Value.Min.Y - frame.Height / 2 - gap;
 
     void HandleAnswer(TSlot slot)
     {

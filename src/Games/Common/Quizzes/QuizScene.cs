@@ -10,8 +10,9 @@ public sealed record QuizItem(string Ask, string Right, string[] Wrong, MarkedTe
 
 public sealed record QuizContent(QuizItem Example, QuizItem[] Questions);
 
-/// <summary>What the quizzes' scenes share: the checks of their content, and the layout of a question and of the example.</summary>
-public abstract class QuizScene(int chapter, int number, int questionCount, int answerCount) : GameScene<QuizContent>(chapter, number)
+/// <summary>What the quizzes' scenes share: the checks of their content, a question's layout and the example.</summary>
+public abstract class QuizScene(int chapter, int number, int questionCount, int answerCount)
+    : GameScene<QuizContent>(chapter, number)
 {
     protected abstract Ground QuestionGround { get; }
 
