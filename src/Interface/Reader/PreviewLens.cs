@@ -4,7 +4,7 @@ namespace Ruvi.Interface;
 sealed class PreviewLens(Collider[] zones) : Component
 {
     // Drawn a little towards the spine, the larger picture stays clear of the screen's edge and of the buttons.
-    static readonly Vector2 Pull = new(0.93f, 0.94f);
+    static readonly Vector2 Pull = new(0.95f, 0.97f);
 
     protected override void LateFrame()
     {

@@ -6,9 +6,9 @@ namespace Ruvi.Interface;
 public static class ReaderScene
 {
     const string Spreads = "workbook/spreads/", Details = "workbook/details/";
-    const float BarY = -4.82f, PreviewScale = 1.12f, DetailScale = 2.08f;
+    const float BarY = -4.8f, PreviewScale = 1.12f, DetailScale = 2.08f;
 
-    static readonly Vector2 BookCenter = new(0, 0.52f);
+    static readonly Vector2 BookCenter = new(0, 0.57f);
 
     public static void Build()
     {
@@ -54,10 +54,10 @@ public static class ReaderScene
             previewFrame = preview,
             previewImage = Picture(preview, PreviewScale),
             pageNumberField = PageField(bar, book.LeftPages.Last() + 1),
-            prevBtn = [bar.RoundButton("Previous page", "previous", Theme.Green, new(-2.75f, 0.04f)).Owner],
-            nextBtn = [bar.RoundButton("Next page", "next", Theme.Green, new(2.75f, 0.04f)).Owner],
-            prevChapterBtns = [bar.RoundButton("Previous chapter", "first", Theme.Purple, new(-3.85f, 0.04f)).Owner],
-            nextChapterBtns = [bar.RoundButton("Next chapter", "last", Theme.Purple, new(3.85f, 0.04f)).Owner],
+            prevBtn = [bar.RoundButton("Previous page", "previous", Theme.Green, new(-2.82f, 0.04f)).Owner],
+            nextBtn = [bar.RoundButton("Next page", "next", Theme.Green, new(2.82f, 0.04f)).Owner],
+            prevChapterBtns = [bar.RoundButton("Previous chapter", "first", Theme.Purple, new(-3.88f, 0.04f)).Owner],
+            nextChapterBtns = [bar.RoundButton("Next chapter", "last", Theme.Purple, new(3.88f, 0.04f)).Owner],
             contentOpenButton = ContentsButton(bar),
             content = contents.Parent,
             contentButtons = entries,
@@ -70,7 +70,7 @@ public static class ReaderScene
 
     static InputField PageField(SceneObject bar, int lastPage)
     {
-        var plate = bar.Place("Page", Cards.Plate(420, 100, Theme.Paper, radius: 32));
+        var plate = bar.Place("Page", Cards.Plate(440, 100, Theme.Paper, radius: 32));
         plate.Place("Before", Lettering.Print("Pagina", Theme.Bold(36)), new(-1.33f, 0));
         plate.Place("After", Lettering.Print($"din {lastPage}", Theme.Bold(36)), new(1.36f, 0));
         var field = plate.Field("Page field", 116, Theme.Green, new(0.03f, 0));
@@ -81,7 +81,7 @@ public static class ReaderScene
     static SceneObject ContentsButton(SceneObject bar)
     {
         var hint = Lettering.Print("Atinge textul\nca să-l mărești.", Theme.Bold(30));
-        bar.Place("Hint", Cards.Plate(320, 96, Theme.Paper.WithAlpha(0.88f), radius: 32).With(hint), new(6.4f, 0));
+        bar.Place("Hint", Cards.Plate(316, 100, Theme.Paper, radius: 32).With(hint), new(6.4f, 0));
 
         // The reader hears the collider; the button only makes it swell like its neighbours.
         return bar.Button("Contents", Controls.Pill("contents", "Cuprins", Theme.Blue, 320, 88), new(-6.4f, 0.04f)).Owner.Tappable();
@@ -104,12 +104,12 @@ public static class ReaderScene
 
     static (SceneObject Card, ContentButton[] Entries, Button Close) ContentsPanel(Workbook book)
     {
-        var card = Controls.Dialog("Contents panel", "Cuprins", 1040, 900, Theme.Blue);
+        var card = Controls.Dialog("Contents panel", "Cuprins", 1040, 930, Theme.Blue);
         SwallowClicks(card.Parent!.Child("Shade")!);
         var entries = book.Chapters.Select(chapter => card
-            .Button($"Chapter {chapter.Number}", Entry(chapter), new(0, 4.24f - 1.14f * chapter.Number))
+            .Button($"Chapter {chapter.Number}", Entry(chapter), new(0, 4.3f - 1.14f * chapter.Number))
             .Owner.Add(new ContentButton { chapterPageIndex = chapter.FirstPage }));
-        return (card, [.. entries], card.RoundButton("Close contents", "close", Theme.Orange, new(5.05f, 4.35f), diameter: 100));
+        return (card, [.. entries], card.RoundButton("Close contents", "close", Theme.Orange, new(5.05f, 4.5f), diameter: 100));
     }
 
     static Sprite Entry(WorkbookChapter chapter)

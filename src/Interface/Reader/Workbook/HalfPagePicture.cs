@@ -44,7 +44,7 @@ static class HalfPagePicture
         return new Sheet(Size.X, Size.Y)
             .Put(Cards.Plate(TextWidth, height, chapter.Color.Pale()), Side, Bottom)
             .Put(Window(Art.Landscape(chapter.Number), new(TextWidth, view)), Side, Bottom)
-            .Center(Cards.Plate(name.Size.X + 48, 108, Theme.Paper.WithAlpha(0.92f)).With(name), Size.X / 2, Bottom + 66)
+            .Center(Cards.Plate(name.Size.X + 48, 112, Theme.Paper.WithAlpha(0.92f)).With(name, y: 0.07f), Size.X / 2, Bottom + 70)
             .Put(Lettering.Print("Vei învăța despre:", Theme.Bold(30, dark)), Side + margin, Bottom + view + 8)
             .Put(goals, Side + margin, Bottom + view + 50)
             .Fit(Art.Ruvi(chapter.Number % 2 == 0 ? RuviPose.Reading : RuviPose.Waving), new(548, 216, 176, 194))

@@ -40,10 +40,10 @@ static class SpreadPicture
     static void PaintPaper(SKCanvas canvas, Color color)
     {
         canvas.FillRounded(new(0, 0, 2 * PageWidth, PageHeight), 18, Theme.PaperEdge);
-        foreach (var left in (float[])[4, PageWidth])
+        foreach (var (left, margin) in ((float, float)[])[(4, 28), (PageWidth, 40)])
         {
             canvas.FillRounded(new(left, 0, PageWidth - 4, PageHeight - 4), 16, Theme.Paper);
-            canvas.FillRounded(new(left + 40, Head + HalfPagePicture.Size.Y - 1, PageWidth - 84, 2), 1, color.Pale());
+            canvas.FillRounded(new(left + margin, Head + HalfPagePicture.Size.Y - 1, PageWidth - 72, 2), 1, color.Pale());
         }
 
         const float fold = 34;

@@ -6,6 +6,7 @@ sealed class Typesetter(Color color)
     const float LineHeight = 35, Padding = 9, RowHeight = 37, DrawingSize = 132;
 
     static readonly TextStyle Body = Theme.Regular(28), Small = Theme.Regular(26), Label = Theme.Regular(21);
+    static readonly Color Highlighter = Color.Hex(0xFFD95C);
 
     /// <summary>A part of speech or of the sentence keeps its colour through the whole book.</summary>
     static readonly (string Term, Color Color)[] terms =
@@ -62,7 +63,7 @@ sealed class Typesetter(Color color)
     Sprite Example(MarkedText example, float width)
     {
         const float line = 40;
-        var style = Theme.Regular(30);
+        var style = Theme.Regular(31);
         var labelled = example.Marks.Any(mark => mark.Tag is not null);
         var height = labelled ? line + 28 : line;
         var row = new Sheet(width, height);
@@ -82,7 +83,7 @@ sealed class Typesetter(Color color)
             {
                 // A label that is wider than its word pushes the word on, rather than run into the label before.
                 var label = Lettering.Print(tag, Label with { Color = ink.Dark() });
-                x = Math.Max(x, labelsEnd + 14 + (label.Size.X - word.Size.X) / 2);
+                x = Math.Max(x, labelsEnd + 20 + (label.Size.X - word.Size.X) / 2);
                 var middle = x + word.Size.X / 2;
                 pieces.AddRange((Cards.Plate(word.Size.X, 3, ink), middle, line), (label, middle, line + 15));
                 (start, labelsEnd) = (Math.Min(start, middle - label.Size.X / 2), middle + label.Size.X / 2);
@@ -152,9 +153,11 @@ sealed class Typesetter(Color color)
     }
 
     /// <summary>Upside down, so that the eye does not fall on them too soon.</summary>
-    static Sprite Answers(MarkedText answers, float width)
+    static Sprite Answers(string[] answers, float width)
     {
-        var text = Lettering.Print($"Răspunsuri: {answers}", Label, width - 24);
+        var numbered = answers.SelectMany((answer, i) =>
+            (TextSpan[])[new("   ", Label), new($"{i + 1}. {answer}", Label) { KeepTogether = true }]);
+        var text = new TextBlock([new("Răspunsuri:", Label with { Bold = true }), .. numbered], width - 24).ToSprite();
         var height = text.Size.Y + 8;
         return new Sheet(width, height)
             .Put(Cards.Plate(width, height, Theme.Cream, radius: 12))
@@ -182,10 +185,15 @@ sealed class Typesetter(Color color)
 
     Sprite Print(MarkedText text, TextStyle style, float width)
     {
-        var printed = text.Layout(style, width, TextAlignment.Left, LineHeight,
-            (mark, plain) => new(mark.Text, Theme.Bold(plain.Size, ColorOf(mark).Dark()))).Sprite;
+        var (printed, marks, _) = text.Layout(style, width, TextAlignment.Left, LineHeight,
+            (mark, plain) => new(mark.Text, Theme.Bold(plain.Size, ColorOf(mark).Dark())));
         ContentException.Unless(printed.Size.X <= width, $"„{text}” has a word or a mark that is longer than a line.");
-        return printed;
+
+        // A comma is too small to show a colour, so signs get a highlighter.
+        var lit = new Collage(printed.Size.X, printed.Size.Y);
+        foreach (var (_, _, box) in marks.Where(mark => !mark.Text.Any(char.IsLetterOrDigit)))
+            lit.Place(Cards.Plate(box.Width * Sprite.PixelsPerUnit + 6, LineHeight - 3, Highlighter, radius: 6), box.Center);
+        return lit.Place(printed).ToSprite();
     }
 
     Color ColorOf(Mark mark) =>

@@ -4,7 +4,7 @@ namespace Ruvi.Interface;
 /// <param name="Picture">A drawing to stand at the right of the piece; for a tip, Ruvi's pose at its left.</param>
 sealed record Block(
     MarkedText? Rule = null, MarkedText? Text = null, MarkedText? Example = null, MarkedText? Tip = null, string[]? Table = null,
-    MarkedText[]? Steps = null, MarkedText? Gallery = null, MarkedText? Answers = null, string? Picture = null);
+    MarkedText[]? Steps = null, MarkedText? Gallery = null, string[]? Answers = null, string? Picture = null);
 
 sealed record HalfPage(string Title, Block[] Blocks);
 
