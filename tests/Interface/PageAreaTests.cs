@@ -6,7 +6,8 @@ namespace Ruvi.Tests;
 public sealed class PageAreaTests : TestWorld
 {
     const string OneArea = """
-        { "AREAS": [{ "rect": { "X": 1, "y": -2, "Width": 4, "height": 1, "position": { "x": 1, "y": 2, "z": 3 } }, "metadata": "3_1" }] }
+        { "AREAS": [{ "rect": { "X": 1, "y": -2, "Width": 4, "height": 1, "position": { "x": 1, "y": 2, "z": 3 } },
+                      "metadata": "3_1" }] }
         """;
 
     readonly DefaultAreaManager manager;

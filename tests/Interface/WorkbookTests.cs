@@ -12,7 +12,8 @@ public class WorkbookTests
         foreach (var (i, spread) in reader.pages.Index())
         {
             Assert.Equal(spread.ToString(), Shown(app));
-            Assert.Equal(reader.pages.Where((_, other) => Math.Abs(other - i) <= 2), reader.pages.Where(other => other.page is not null));
+            var near = reader.pages.Where((_, other) => Math.Abs(other - i) <= 2);
+            Assert.Equal(near, reader.pages.Where(other => other.page is not null));
             Assert.Equal([spread], reader.pages.Where(other => other.detailSprites.Length > 0));
             app.Screen.AssertTidy();
             app.Shot($"spread-{spread.pageNumbers[0]:00}");
@@ -132,7 +133,8 @@ public class WorkbookTests
     [InlineData("goals:", "aims:", "the key „aims” is unknown")]
     public void A_mistake_in_the_text_is_named_and_the_book_can_be_left(string right, string wrong, string message)
     {
-        using var app = new TestApp("Caiet", host => host.WithContent("workbook/chapter1.yaml", text => text.Replace(right, wrong)));
+        using var app = new TestApp(
+            "Caiet", host => host.WithContent("workbook/chapter1.yaml", text => text.Replace(right, wrong)));
         app.AwaitScene("Caiet");
         Assert.Contains(app.Errors, error => error.StartsWith("content/workbook/chapter1.yaml: ") && error.Contains(message));
         Assert.Contains(app.Screen.Texts, seen => seen.Text.Contains("Cere ajutorul"));

@@ -14,7 +14,7 @@ public sealed record Song(string Title, string[][] Verses)
     /// <exception cref="ContentException">The file has a mistake.</exception>
     public static Song Read() => ContentFile.Read<Song>(ContentPath);
 
-    /// <summary>The line that is sung at a time, counted through all verses from 0; none in the opening and the breaths.</summary>
+    /// <summary>The line that is sung at a time, from 0 through all verses; none in the opening or a breath.</summary>
     public static int? LineAt(float seconds)
     {
         var beat = (int)(seconds * Tempo / 60) - LineBeats;

@@ -44,7 +44,8 @@ public static class SongScene
             foreach (var (i, words) in verses.Index())
             {
                 var at = new Vector2(i % 2 == 0 ? -3.62f : 3.62f, i < 2 ? 1.36f : -1.86f);
-                var plate = card.Place($"Verse {i + 1}", Cards.Plate(VerseWidth, VerseHeight, verseColors[i].Pale(), radius: 32), at);
+                var ground = Cards.Plate(VerseWidth, VerseHeight, verseColors[i].Pale(), radius: 32);
+                var plate = card.Place($"Verse {i + 1}", ground, at);
                 var light = Cards.Frame(VerseWidth - 110, LineHeight, verseColors[i], Color.White, radius: 33, stroke: 4);
                 for (var line = 0; line < Song.LinesPerVerse; line++)
                     lights.Add(plate.Place("Light", light, LineCenter(line)).Hidden());

@@ -26,7 +26,8 @@ public static class ReaderScene
         catch (ContentException mistake)
         {
             Log.Error(mistake.Message);
-            Prop.Root("Apology", Cards.Labelled("Caietul nu se poate deschide.\nCere ajutorul unui adult.", Theme.Bold(60), 1100, 300));
+            const string apology = "Caietul nu se poate deschide.\nCere ajutorul unui adult.";
+            Prop.Root("Apology", Cards.Labelled(apology, Theme.Bold(60), 1100, 300));
             Prop.Ruvi(RuviPose.Thinking, new(-7.4f, -4.9f));
         }
     }
@@ -84,7 +85,8 @@ public static class ReaderScene
         bar.Place("Hint", Cards.Plate(316, 100, Theme.Paper, radius: 32).With(hint), new(6.4f, 0));
 
         // The reader hears the collider; the button only makes it swell like its neighbours.
-        return bar.Button("Contents", Controls.Pill("contents", "Cuprins", Theme.Blue, 320, 88), new(-6.4f, 0.04f)).Owner.Tappable();
+        var face = Controls.Pill("contents", "Cuprins", Theme.Blue, 320, 88);
+        return bar.Button("Contents", face, new(-6.4f, 0.04f)).Owner.Tappable();
     }
 
     static (SceneObject Card, SceneObject Close) DetailView()
@@ -115,7 +117,8 @@ public static class ReaderScene
     static Sprite Entry(WorkbookChapter chapter)
     {
         var number = Lettering.Print($"{chapter.Number}", Theme.Bold(44, Color.White));
-        var (name, page) = (Lettering.Print(chapter.Name, Theme.Bold(44)), Lettering.Print($"pagina {chapter.FirstPage}", Theme.Regular(40)));
+        var name = Lettering.Print(chapter.Name, Theme.Bold(44));
+        var page = Lettering.Print($"pagina {chapter.FirstPage}", Theme.Regular(40));
         return Cards.Card(920, 90, Color.Lerp(chapter.Color, Theme.Paper, 0.5f), chapter.Color.Pale(), radius: 45)
             .With(Cards.Plate(70, 70, chapter.Color.Dark(), radius: 35).With(number), x: -4.14f)
             .With(name, x: -3.55f + name.Bounds.Max.X)

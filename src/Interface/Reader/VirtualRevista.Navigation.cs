@@ -112,7 +112,8 @@ public sealed partial class VirtualRevista
     }
 
     // However many digits were typed, they are still a page beyond the last.
-    static BigInteger? Parse(string text) => BigInteger.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+    static BigInteger? Parse(string text) =>
+        BigInteger.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
 
     void WriteField(int number) => pageNumberField.Text = number.ToString(CultureInfo.InvariantCulture);
 }

@@ -77,7 +77,7 @@ public sealed partial class VirtualRevista
 
     void UpdatePreview()
     {
-        var detail = Enumerable.Range(0, isOver.Length).Where(zone => isOver[zone]).Select(DetailOf).OfType<Sprite>().LastOrDefault();
+        var detail = isOver.Select((over, zone) => over ? DetailOf(zone) : null).OfType<Sprite>().LastOrDefault();
         previewImage?.Sprite = detail;
         previewFrame?.Active = detail is not null;
     }

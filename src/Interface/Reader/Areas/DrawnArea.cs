@@ -34,7 +34,8 @@ public sealed class DrawnArea : Component
         var (min, max) = AreaRect;
         if (_lineRenderer is { } outline)
             outline.Points = Array.ConvertAll([min, new(min.X, max.Y), max, new(max.X, min.Y), min], outline.Owner.ToLocal);
-        Owner.Add(new BoxCollider { Offset = Owner.ToLocal(AreaRect.Center), Size = Vector2.Abs(AreaRect.Size), IsTrigger = true });
+        Owner.Add(new BoxCollider { IsTrigger = true })
+            .Cover(Rect.Around(Owner.ToLocal(AreaRect.Center), Vector2.Abs(AreaRect.Size)));
 
         _removeButton?.Position = new(max.X, min.Y);
         _removeButton?.OnClick(Remove);

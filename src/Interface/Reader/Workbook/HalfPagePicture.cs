@@ -39,12 +39,13 @@ static class HalfPagePicture
         var dark = chapter.Color.Dark();
         var list = string.Join('\n', chapter.File.Goals.Select(goal => $"•  {goal}"));
         var goals = Lettering.Fit(list, Theme.Regular(28), 490, 3 * Theme.Regular(28).LineHeight, TextAlignment.Left);
-        var name = new TextBlock(
-            [new($"Capitolul {chapter.Number}\n", Theme.Bold(28)), new(chapter.Name, Theme.Bold(46, dark))], lineHeight: 46).ToSprite();
+        TextSpan[] heading = [new($"Capitolul {chapter.Number}\n", Theme.Bold(28)), new(chapter.Name, Theme.Bold(46, dark))];
+        var name = new TextBlock(heading, lineHeight: 46).ToSprite();
+        var plate = Cards.Plate(name.Size.X + 48, 112, Theme.Paper.WithAlpha(0.92f)).With(name, y: 0.07f);
         return new Sheet(Size.X, Size.Y)
             .Put(Cards.Plate(TextWidth, height, chapter.Color.Pale()), Side, Bottom)
             .Put(Window(Art.Landscape(chapter.Number), new(TextWidth, view)), Side, Bottom)
-            .Center(Cards.Plate(name.Size.X + 48, 112, Theme.Paper.WithAlpha(0.92f)).With(name, y: 0.07f), Size.X / 2, Bottom + 70)
+            .Center(plate, Size.X / 2, Bottom + 70)
             .Put(Lettering.Print("Vei învăța despre:", Theme.Bold(30, dark)), Side + margin, Bottom + view + 8)
             .Put(goals, Side + margin, Bottom + view + 50)
             .Fit(Art.Ruvi(chapter.Number % 2 == 0 ? RuviPose.Reading : RuviPose.Waving), new(548, 216, 176, 194))

@@ -19,7 +19,8 @@ static class SpreadPicture
     public static Sprite Draw(WorkbookChapter chapter, int leftPage, Func<int, Sprite> half)
     {
         var (dark, y) = (chapter.Color.Dark(), Cover + Head / 2 + 4);
-        var (book, title) = (Lettering.Print("Româna cu Ruvi", Theme.Bold(22, dark)), Lettering.Print(chapter.Name, Theme.Bold(22, dark)));
+        var book = Lettering.Print("Româna cu Ruvi", Theme.Bold(22, dark));
+        var title = Lettering.Print(chapter.Name, Theme.Bold(22, dark));
         var pages = new Sheet(Width, Height)
             .Put(Cards.Card(Width, Height, dark, chapter.Color, radius: 28))
             .Put(new("pages", new(2 * PageWidth, PageHeight), canvas => PaintPaper(canvas, chapter.Color)), Cover, Cover)
@@ -48,7 +49,8 @@ static class SpreadPicture
 
         const float fold = 34;
         SKColor[] shades = [Theme.PaperEdge.WithAlpha(0), Theme.PaperEdge.WithAlpha(0.85f), Theme.PaperEdge.WithAlpha(0)];
-        using var shader = SKShader.CreateLinearGradient(new(PageWidth - fold, 0), new(PageWidth + fold, 0), shades, SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateLinearGradient(
+            new(PageWidth - fold, 0), new(PageWidth + fold, 0), shades, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(PageWidth - fold, 0, 2 * fold, PageHeight, paint);
     }

@@ -18,7 +18,8 @@ sealed class Typesetter(Color color)
     /// <exception cref="ContentException">The block is malformed or too wide.</exception>
     public Sprite Set(Block block, float width)
     {
-        object?[] kinds = [block.Rule, block.Text, block.Example, block.Tip, block.Table, block.Steps, block.Gallery, block.Answers];
+        object?[] kinds =
+            [block.Rule, block.Text, block.Example, block.Tip, block.Table, block.Steps, block.Gallery, block.Answers];
         ContentException.Unless(kinds.Count(kind => kind is not null) == 1, "a block must be of exactly one kind.");
         return block switch
         {
@@ -108,14 +109,16 @@ sealed class Typesetter(Color color)
             cells.Length > 1 && cells.All(row => row.Length == cells[0].Length), "a table needs rows with equally many cells.");
         var columns = cells[0].Select((_, column) => cells.Max(row => row[column].Size.X) + 2 * inset).ToArray();
         var spare = (width - columns.Sum()) / columns.Length;
-        ContentException.Unless(spare >= 0, $"the table „{rows[0]}” is {MathF.Ceiling(columns.Sum() - width)} pixels too wide.");
+        ContentException.Unless(
+            spare >= 0, $"the table „{rows[0]}” is {MathF.Ceiling(columns.Sum() - width)} pixels too wide.");
 
         var height = rows.Length * RowHeight;
         var table = new Sheet(width, height).Put(Cards.Plate(width, height, Color.White, radius: 10));
         foreach (var (i, row) in cells.Index())
         {
+            var band = i == 0 ? color.Dark() : color.WithAlpha(0.1f);
             if (i % 2 == 0)
-                table.Put(Cards.Plate(width, RowHeight, i == 0 ? color.Dark() : color.WithAlpha(0.1f), radius: 10), top: i * RowHeight);
+                table.Put(Cards.Plate(width, RowHeight, band, radius: 10), top: i * RowHeight);
             var x = inset + spare / 4;
             foreach (var (cell, column) in row.Zip(columns))
             {
