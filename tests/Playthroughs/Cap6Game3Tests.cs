@@ -39,9 +39,9 @@ public class Cap6Game3Tests
             game.Right(() => Answer(game, IsReal(game)));
         }
         game.Wait(1);
-        var realityBox = game.Screen.Find("Realitate").Box;
+        var (realityBox, apples) = (game.Screen.Find("Realitate").Box, game.Screen.Named("apple"));
         Assert.InRange(real, 2, 4);
-        Assert.Equal((real, 6), (game.Screen.Named("apple").Count(apple => realityBox.Contains(apple.Box)), game.Screen.Named("apple").Count));
+        Assert.Equal((real, 6), (apples.Count(apple => realityBox.Contains(apple.Box)), apples.Count));
         game.AssertWon();
     }
 

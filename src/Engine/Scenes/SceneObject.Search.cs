@@ -26,5 +26,8 @@ public sealed partial class SceneObject
     public SceneObject? Descendant(string name) => Tree().FirstOrDefault(node => node.Name == name);
 
     /// <summary>This object and everything below it, depth first, inactive objects included.</summary>
-    public IEnumerable<SceneObject> Tree() => children.SelectMany(child => child.Tree()).Prepend(this);
+    public IEnumerable<SceneObject> Tree() => Descendants().Prepend(this);
+
+    /// <summary><see cref="Tree"/> without this object.</summary>
+    public IEnumerable<SceneObject> Descendants() => children.SelectMany(child => child.Tree());
 }

@@ -1,19 +1,14 @@
-using System.Text.RegularExpressions;
-
 namespace Ruvi.Games.Chapter6;
 
 /// <summary>Lists of word pictures that are told apart by an id in their names, as in "_0117_cuvant".</summary>
-public static partial class WordList
+public static class WordList
 {
-    public static string NameOf(int id) => $"_{id:0000}_cuvant";
-
-    /// <summary>The id in a name, or -1.</summary>
-    public static int GetWordId(string name) => Id().Match(name) is { Success: true } id ? int.Parse(id.Groups[1].Value) : -1;
+    public static string NameOf(int id) => $"{NumberedName.Prefix(id)}cuvant";
 
     /// <summary>Shows one word of a list, in full colour and above the artwork.</summary>
     public static SpriteRenderer? ShowWord(this SceneObject list, int id, int order)
     {
-        var word = list.ShowOnly(child => GetWordId(child.Name) == id)?.Picture();
+        var word = list.ShowOnly(child => NumberedName.GetId(child.Name) == id)?.Picture();
         if (word is not null)
             (word.Enabled, word.Alpha, word.Layer, word.Order) = (true, 1, SortingLayer.Foreground2, order);
         return word;
@@ -26,7 +21,4 @@ public static partial class WordList
         return [.. sentence.Gapped.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(word =>
             word.Contains('_') && marks.TryDequeue(out var mark) ? (word.Replace("_", mark.Text), mark) : (word, (Mark?)null))];
     }
-
-    [GeneratedRegex(@"_(\d+)_")]
-    private static partial Regex Id();
 }

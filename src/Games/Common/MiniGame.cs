@@ -36,6 +36,8 @@ public abstract partial class MiniGame : CustomMainGameScript
     /// <summary>Where the pointer is, in the world.</summary>
     protected Vector2 Pointer => World.Camera!.Pointer;
 
+    protected Vector2 ScreenCenter => World.Camera?.Owner.Position ?? default;
+
     static bool IsBeingLeft => Navigator.getInstance().isLoading;
 
     /// <summary>Finds and checks the scene's objects and makes the answers clickable. See <see cref="Require"/>.</summary>

@@ -4,7 +4,8 @@ namespace Ruvi.Games;
 /// <param name="Strength">How far it moves, in units.</param>
 public readonly record struct Shake(float Duration, float Strength, int Vibrato = 16)
 {
-    const float Randomness = 70;
+    /// <summary>By how many degrees a swing may stray from the straight way back.</summary>
+    public float Randomness { get; init; } = 70;
 
     /// <summary>How far it also rocks.</summary>
     public float Degrees { get; init; }

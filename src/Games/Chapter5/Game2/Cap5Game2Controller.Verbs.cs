@@ -71,7 +71,7 @@ public sealed partial class Cap5Game2Controller
         public void BuildListDictionary()
         {
             column.Active = true;
-            foreach (var word in column.Tree().Skip(1).Where(node => node.Picture() is not null).ToList())
+            foreach (var word in column.Descendants().Where(node => node.Picture() is not null).ToList())
             {
                 if (CorrectionOf(word.Name) is var (text, sizeFactor))
                     CorrectListWord(word.Picture()!, text, sizeFactor);

@@ -58,11 +58,5 @@ public sealed class Cap5Game3Controller : QuizGame<AnswerSlot>
         Reject(slot, new(0.34f, 0.15f, Vibrato: 14));
     }
 
-    void FinishWord()
-    {
-        var exit = NewFlow();
-        foreach (var item in Slots.Append(wordRoot))
-            exit.Join(item.Root.MoveTo(item.Home.Position + Slide, 0.4f, Ease.InCubic));
-        exit.OnComplete(ShowNextQuestion);
-    }
+    void FinishWord() => SlideAway(wordRoot, Slide, 0.4f);
 }

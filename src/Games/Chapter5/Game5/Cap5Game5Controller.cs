@@ -30,7 +30,7 @@ public sealed partial class Cap5Game5Controller : MiniGame
         sentenceHomePosition = sentenceRoot.Position;
         foreach (var child in sentenceRoot.Children.Where(child => child.Get<SpriteRenderer>() is not null))
         {
-            var frame = child.Tree().Skip(1).FirstOrDefault(node => node.Name.StartsWith("cadru_", StringComparison.Ordinal));
+            var frame = child.Descendants().FirstOrDefault(node => node.Name.StartsWith("cadru_", StringComparison.Ordinal));
             if (frame is not null && Spelling.GetSentenceVariant(child.Name) is { } variant)
                 usableSentencePool.Add(new(child.Hidden(), frame, variant));
         }
@@ -125,7 +125,7 @@ public sealed partial class Cap5Game5Controller : MiniGame
         && OpeningPrefixes.Any(prefix => sentence.Root.Name.StartsWith(prefix, StringComparison.Ordinal));
 
     static SceneObject? FindOption(SceneObject root, Spelling variant) =>
-        root.Tree().Skip(1).FirstOrDefault(node => variant.MatchesVariant(node.Name));
+        root.Descendants().FirstOrDefault(node => variant.MatchesVariant(node.Name));
 
     /// <summary>Shows an answer with all that it holds, however deep in its frame it lies.</summary>
     static void ActivateInRoot(SceneObject answer, SceneObject frame)
@@ -138,7 +138,7 @@ public sealed partial class Cap5Game5Controller : MiniGame
 
     static void HideAllDescendants(SceneObject root)
     {
-        foreach (var node in root.Tree().Skip(1))
+        foreach (var node in root.Descendants())
             node.Active = false;
     }
 

@@ -48,8 +48,7 @@ public sealed class Cap5Game6Controller : MiniGame
             if (TryGetWordTense(child) is { } tense)
                 verbs.Add(new(child.Hidden(), tense));
         }
-        Require(
-            verbs.Count == VerbCount, $"avionul trebuie sa contina exact {VerbCount} de verbe, dar au fost gasite {verbs.Count}.");
+        Require(verbs.Count == VerbCount, $"avionul trebuie sa contina exact 60 de verbe, dar au fost gasite {verbs.Count}.");
         words = new(PlayOrder(verbs, shuffleVerbs, verbsPerGame));
     }
 
@@ -152,7 +151,7 @@ public sealed class Cap5Game6Controller : MiniGame
     /// <summary>Every cloud holds all the labels and shows its own.</summary>
     static void ConfigureLane(FlightLane lane)
     {
-        foreach (var label in lane.Root.Tree().Skip(1))
+        foreach (var label in lane.Root.Descendants())
         {
             if (TryGetTense(label.Name) is { } tense)
                 label.Active = tense == lane.Tense;

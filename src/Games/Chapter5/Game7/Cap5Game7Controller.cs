@@ -99,7 +99,7 @@ public sealed class Cap5Game7Controller : MiniGame
         if (choice.Answer == sentence.Answer)
             HandleCorrect(choice, sentence);
         else
-            HandleWrong(choice);
+            Reject(choice, new(0.35f, 0.16f, Vibrato: 14) { Randomness = 75 });
     }
 
     void HandleCorrect(Choice chosen, Sentence sentence)
@@ -115,12 +115,6 @@ public sealed class Cap5Game7Controller : MiniGame
             sentence.SetAnswerVisible(true);
         });
         Schedule(correctAnswerDelay, () => RevealPiece(sentence.Root, imagePieces[sentenceIndex++]));
-    }
-
-    void HandleWrong(Choice choice)
-    {
-        choice.Blocked = true;
-        Penalise(choice.Root.Position, choice.Root.ShakePosition(0.35f, strength: 0.16f, vibrato: 14, randomness: 75));
     }
 
     void RevealPiece(SceneObject card, SceneObject piece) => NewFlow()
@@ -141,7 +135,7 @@ public sealed class Cap5Game7Controller : MiniGame
     static Rect GetRendererBounds(SceneObject node) => node.ArtworkBounds() ?? Rect.Around(node.Position, new(2, 1));
 
     static SceneObject? FindDescendant(SceneObject node, string partOfName) =>
-        node.Tree().Skip(1).FirstOrDefault(below => below.Name.Contains(partOfName, StringComparison.OrdinalIgnoreCase));
+        node.Descendants().FirstOrDefault(below => below.Name.Contains(partOfName, StringComparison.OrdinalIgnoreCase));
 
     sealed class Sentence(SceneObject root)
     {

@@ -1,9 +1,9 @@
-using System.Text.RegularExpressions;
+using static Ruvi.Games.NumberedName;
 
 namespace Ruvi.Games.Chapter6;
 
 /// <summary>A question and three lettered answers. The right one stays for a while under the question.</summary>
-public sealed partial class Cap6Game1Controller : QuizGame<Cap6Game1Controller.Choice>
+public sealed class Cap6Game1Controller : QuizGame<Cap6Game1Controller.Choice>
 {
     public const int QuestionCount = 25;
 
@@ -40,7 +40,7 @@ public sealed partial class Cap6Game1Controller : QuizGame<Cap6Game1Controller.C
 
     protected override Renderer? ShowAnswer(Choice choice, int rank)
     {
-        var id = NumberedName.AnswerNumber(CurrentQuestion.Number, rank);
+        var id = AnswerNumber(CurrentQuestion.Number, rank);
         return choice.AnswersRoot.ShowOnly(answer => GetId(answer.Name) == id)?.Picture();
     }
 
@@ -61,11 +61,7 @@ public sealed partial class Cap6Game1Controller : QuizGame<Cap6Game1Controller.C
         Schedule(correctAnswerDelay, ShowNextQuestion);
     }
 
-    protected override void HandleWrong(Choice choice)
-    {
-        choice.Blocked = true;
-        Penalise(choice.Root.Position, choice.Root.ShakePosition(0.35f, strength: 0.18f, vibrato: 14, randomness: 75));
-    }
+    protected override void HandleWrong(Choice choice) => Reject(choice, new(0.35f, 0.18f, Vibrato: 14) { Randomness = 75 });
 
     static void SetFrameLetter(SceneObject frame, string letter)
     {
@@ -75,11 +71,6 @@ public sealed partial class Cap6Game1Controller : QuizGame<Cap6Game1Controller.C
                 child.Active = child.Name.EndsWith(letter, StringComparison.Ordinal);
         }
     }
-
-    static int GetId(string name) => int.TryParse(Id().Match(name).Groups[1].ValueSpan, out var id) ? id : -1;
-
-    [GeneratedRegex(@"_(\d+)_")]
-    private static partial Regex Id();
 
     public sealed class Choice(SceneObject root, SceneObject answersRoot) : AnswerSlot(root)
     {

@@ -1,9 +1,7 @@
-using System.Text.RegularExpressions;
-
 namespace Ruvi.Games.Chapter6;
 
 /// <summary>The pupil swaps suitcases until their words make a sentence, then picks the one with the subject.</summary>
-public sealed partial class Cap6Game2Controller : MiniGame
+public sealed class Cap6Game2Controller : MiniGame
 {
     public const int SentenceCount = 29, SlotCount = 6;
 
@@ -30,8 +28,7 @@ public sealed partial class Cap6Game2Controller : MiniGame
     SceneObject orderConfirmButton = null!;
     SceneObject? subjectInstruction;
     Slot? selectedSlot;
-    Vector2 bagRowCenter;
-    float bagSpacing;
+    CenteredRow bagRow;
     bool choosingSubject;
 
     public Cap6Game2Controller() => loseDelay = 0.5f;
@@ -48,8 +45,7 @@ public sealed partial class Cap6Game2Controller : MiniGame
 
         var bags = FindRow("Bagaj_propozitii");
         Require(bags.Count == SlotCount);
-        bagRowCenter = (bags[0].Position + bags[^1].Position) / 2;
-        bagSpacing = (bags[^1].X - bags[0].X) / (SlotCount - 1);
+        bagRow = CenteredRow.Of(bags);
         slots = [.. bags.Select(ConfigureSlot)];
         selectedSentences = new(PlayOrder(BuildSentenceData(), shuffleSentences, sentencesPerGame));
     }
@@ -60,7 +56,7 @@ public sealed partial class Cap6Game2Controller : MiniGame
     {
         var colors = Require(root.Descendant("Bagaje"));
         var slot = new Slot(root, Require(root.Descendant("Propozitii")));
-        if (colors.Children.OrderBy(color => WordList.GetWordId(color.Name)).ToList() is { Count: > 0 } variants)
+        if (colors.Children.OrderBy(color => NumberedName.GetId(color.Name)).ToList() is { Count: > 0 } variants)
             colors.ShowOnly(variants[index % variants.Count]);
         slot.SentencesRoot.HideChildren();
         var area = root.ToLocal(colors.ArtworkBounds() ?? Rect.Around(colors.Position, new(2.4f, 2)));
@@ -73,7 +69,7 @@ public sealed partial class Cap6Game2Controller : MiniGame
         foreach (var group in slots[0].SentencesRoot.Children)
         {
             var number = GetSentenceNumber(group.Name);
-            var ids = group.Children.Select(word => WordList.GetWordId(word.Name)).Where(id => id >= 0).ToList();
+            var ids = group.Children.Select(word => NumberedName.GetId(word.Name)).Where(id => id >= 0).ToList();
             if (number is >= 1 and <= SentenceCount && ids.Count is > 0 and <= SlotCount)
                 sentences.Add(new(number, [.. ids.OrderDescending()], SubjectWordIds[number]));
         }
@@ -87,7 +83,7 @@ public sealed partial class Cap6Game2Controller : MiniGame
     {
         if (!selectedSentences.TryDequeue(out var next))
         {
-            Celebrate(World.Camera!.View.Center);
+            Celebrate(ScreenCenter);
             EndGame(Won, gameEndDelay);
             return;
         }
@@ -101,7 +97,7 @@ public sealed partial class Cap6Game2Controller : MiniGame
             if (!slot.Root.Active)
                 continue;
             slot.Carry(sentence.Number, order[i]);
-            slot.MoveHome(bagRowCenter + new Vector2((i - (order.Count - 1) / 2f) * bagSpacing, 0));
+            slot.MoveHome(bagRow.PlaceOf(i, order.Count));
             slot.Root.Scale *= 0.88f;
             slot.Root.ScaleTo(slot.Home.Scale, 0.32f, Ease.OutBack);
             if (enterFromLeft)
@@ -197,10 +193,7 @@ public sealed partial class Cap6Game2Controller : MiniGame
     }
 
     static int GetSentenceNumber(string name) =>
-        SentenceName().Match(name) is { Success: true } match ? int.Parse(match.Groups[1].Value) : -1;
-
-    [GeneratedRegex(@"^Propo(\d+)$")]
-    private static partial Regex SentenceName();
+        name.StartsWith("Propo", StringComparison.Ordinal) && int.TryParse(name.AsSpan(5), out var number) ? number : -1;
 
     sealed record Sentence(int Number, List<int> CorrectOrder, int SubjectWordId);
 

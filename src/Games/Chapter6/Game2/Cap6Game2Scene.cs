@@ -8,8 +8,9 @@ public sealed record Cap6Game2Content(MarkedText Example, string SubjectPrompt, 
 /// <summary>Suitcases on the luggage belt of a country airfield.</summary>
 public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, number: 2)
 {
-    const float Spacing = 3.1f, RowY = 0.2f, LabelY = -0.13f;
+    const float RowY = 0.2f, LabelY = -0.13f;
 
+    static readonly CenteredRow Row = new(new(0, RowY), Spacing: 3.1f);
     static readonly string[] Colors = ["red", "blue", "yellow", "green", "pink", "violet"];
 
     protected override MiniGame Populate(Cap6Game2Content content)
@@ -41,7 +42,7 @@ public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, n
 
     void PlaceSuitcase(int index, List<List<(int Id, Sprite Picture)>> sentences)
     {
-        var bag = Prop.Group($"Bagaj_propozitii ({index})", new((index - (SlotCount - 1) / 2f) * Spacing, RowY));
+        var bag = Prop.Group($"Bagaj_propozitii ({index})", Row.PlaceOf(index, SlotCount));
         var colors = bag.Group("Bagaje");
         for (var color = 0; color < Colors.Length; color++)
             colors.Place($"_{color}_bagaj", Suitcase(color));
@@ -63,7 +64,7 @@ public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, n
         var most = Math.Min(SlotCount, firstId + 1);
         ContentException.Unless(pieces.Count >= 2 && pieces.Count <= most, $"„{sentence}” must have 2 to {most} words.");
         ContentException.Unless(
-            pieces.CountBy(piece => piece.Text).All(word => word.Value == 1), $"„{sentence}” has a word twice.");
+            pieces.DistinctBy(piece => piece.Text).Count() == pieces.Count, $"„{sentence}” has a word twice.");
         return [.. pieces.Select((piece, i) => (firstId - i, Label(piece.Text)))];
     }
 

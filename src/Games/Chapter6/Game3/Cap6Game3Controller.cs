@@ -26,15 +26,17 @@ public sealed class Cap6Game3Controller : MiniGame
     protected override void PrepareScene()
     {
         var statements = FindSceneRoot("Propozitii").Children.Where(child => child.Name is "Realitate" or "Imaginatie").ToList();
-        answerBoxes = [new(FindSceneRoot("Realitatea-lui-Ruvi"), isReality: true), new(FindSceneRoot("Imaginația-lui-Ruvi"), isReality: false)];
+        var (reality, imagination) = (FindSceneRoot("Realitatea-lui-Ruvi"), FindSceneRoot("Imaginația-lui-Ruvi"));
+        answerBoxes = [new(reality, isReality: true), new(imagination, isReality: false)];
         Require(
-            statements.Count > 0 && answerBoxes.All(box => box.Renderer is not null), "nu au fost gasite enunturile sau cele doua chenare.");
+            statements.Count > 0 && answerBoxes.All(box => box.Renderer is not null),
+            "nu au fost gasite enunturile sau cele doua chenare.");
 
         statements.ForEach(statement => statement.Active = false);
         foreach (var box in answerBoxes)
             MakeClickable(box, HandleAnswer).Hover = new(1.025f, 0.13f, ExitEase: Ease.OutQuad);
         if (Owner.Scene.Root("mar") is { } sample)
-            (firstAppleOffset, sample.Active) = (answerBoxes[0].Root.ToLocal(sample.Position), false);
+            (firstAppleOffset, sample.Active) = (reality.ToLocal(sample.Position), false);
         selectedStatements = new(SelectStatementsForGame(statements));
     }
 

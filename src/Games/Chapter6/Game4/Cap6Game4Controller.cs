@@ -26,7 +26,7 @@ public sealed class Cap6Game4Controller : TrueFalseGame
 
     protected override void Win()
     {
-        Celebrate(World.Camera!.Owner.Position);
+        Celebrate(ScreenCenter);
         EndGame(Won, gameEndDelay);
     }
 }

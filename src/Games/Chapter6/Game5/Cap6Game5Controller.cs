@@ -39,7 +39,7 @@ public sealed partial class Cap6Game5Controller : MiniGame
     {
         if (!sentences.TryDequeue(out var next))
         {
-            Celebrate(World.Camera!.View.Center);
+            Celebrate(ScreenCenter);
             EndGame(Won, gameEndDelay);
             return;
         }

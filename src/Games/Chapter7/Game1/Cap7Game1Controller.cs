@@ -18,7 +18,7 @@ public sealed partial class Cap7Game1Controller : MiniGame
     Card? selected;
     int roundIndex;
 
-    protected override string IncompleteSceneMessage => "sunt necesare 9 cartonașe si bara de vieti.";
+    protected override string IncompleteSceneMessage => "sunt necesare 9 cartonaşe si bara de vieti.";
 
     List<Card> ExpressionsInPlay => leftCards.FindAll(card => card.Root.Active);
 
@@ -184,7 +184,7 @@ public sealed partial class Cap7Game1Controller : MiniGame
     {
         if (++roundIndex >= Math.Min(roundsPerGame, AvailablePairCount / ExpressionCount))
         {
-            Celebrate(World.Camera!.View.Center);
+            Celebrate(ScreenCenter);
             EndGame(Won, gameEndDelay);
             return;
         }

@@ -51,9 +51,8 @@ public sealed partial class Cap7Game2Controller
     }
 
     int FindSackGraphicIndex(Sprite? answer) =>
-        GetGraphicIndex(sacks[0].Root.Children.FirstOrDefault(word => word.Picture()?.Sprite == answer)?.Name);
+        sacks[0].Root.Children.FirstOrDefault(word => word.Picture()?.Sprite == answer) is { } same ? GetGraphicIndex(same) : -1;
 
-    /// <summary>The number in a name such as "_12_valul", or -1.</summary>
-    static int GetGraphicIndex(string? name) =>
-        name?.Split('_') is ["", var digits, _, ..] && int.TryParse(digits, out var number) ? number : -1;
+    /// <summary>The number of a sack word, as in "_12_valul", or -1.</summary>
+    static int GetGraphicIndex(SceneObject word) => word.Name.StartsWith('_') ? NumberedName.GetId(word.Name) : -1;
 }

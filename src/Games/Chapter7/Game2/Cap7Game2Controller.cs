@@ -37,7 +37,7 @@ public sealed partial class Cap7Game2Controller : MiniGame
         propositionsRoot.HideChildren();
         if (!gameQuestions.TryPeek(out var question))
         {
-            Celebrate(World.Camera!.View.Center);
+            Celebrate(ScreenCenter);
             EndGame(Won, gameEndDelay);
         }
         else if (question.IsSubject == predicateLevel)
@@ -70,7 +70,7 @@ public sealed partial class Cap7Game2Controller : MiniGame
             sack.Reset();
             (sack.Root.Active, sack.Correct) = (true, sack == correctSack);
             var number = question.CorrectGraphicIndex - (sack.Correct ? 0 : 1);
-            if (sack.Root.ShowOnly(word => GetGraphicIndex(word.Name) == number) is null)
+            if (sack.Root.ShowOnly(word => GetGraphicIndex(word) == number) is null)
                 LogError($"lipseste varianta grafica {number}.");
         }
     }

@@ -47,7 +47,7 @@ public sealed partial class Cap7Game3Controller
     /// <summary>The name of the sign on a key tells what the key is.</summary>
     static NumberKey? ReadKey(SceneObject button)
     {
-        foreach (var sign in button.Tree().Skip(1).Where(node => node.Active))
+        foreach (var sign in button.Descendants().Where(node => node.Active))
         {
             if (sign.Name.Contains("eras", StringComparison.OrdinalIgnoreCase))
                 return new(button, digit: null);

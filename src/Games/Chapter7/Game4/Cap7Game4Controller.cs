@@ -16,7 +16,7 @@ public sealed class Cap7Game4Controller : MiniGame
 
     List<Balloon> balloons = [];
     Queue<int> sentenceOrder = [];
-    float rowCenterX, rowSpacing;
+    CenteredRow row;
 
     protected override string IncompleteSceneMessage => "lipseste bara de vieti.";
 
@@ -32,7 +32,7 @@ public sealed class Cap7Game4Controller : MiniGame
     {
         var roots = FindRow("Balon_cuvinte");
         Require(roots.Count == BalloonCount, "scena trebuie sa contina exact 6 baloane.");
-        (rowCenterX, rowSpacing) = ((roots[0].X + roots[^1].X) / 2, (roots[^1].X - roots[0].X) / (BalloonCount - 1));
+        row = CenteredRow.Of(roots);
         sentenceOrder = BuildSentenceOrder();
         balloons = roots.ConvertAll(BuildBalloon);
         var fault = FindFault(sentenceOrder.Peek());
@@ -91,7 +91,7 @@ public sealed class Cap7Game4Controller : MiniGame
             (balloon.Removed, balloon.Root.Active) = (i >= count, i < count);
             if (balloon.Removed)
                 continue;
-            balloon.MoveHome(balloon.Home.Position with { X = rowCenterX + (i - (count - 1) / 2f) * rowSpacing });
+            balloon.MoveHome(balloon.Home.Position with { X = row.PlaceOf(i, count).X });
             balloon.Words.ShowOnly(balloon.Word = balloon.FragmentsOf(number)[i]);
             balloon.ShowGraphic(i < graphicOrder.Count ? graphicOrder[i] : i);
             balloon.Correct = !IsCoreWord(number, i, balloon.Word.Name);
@@ -183,7 +183,7 @@ public sealed class Cap7Game4Controller : MiniGame
     Vector2 GetRemainingSentenceCenter()
     {
         var centers = Remaining.Select(balloon => GetRendererCenter(balloon.Word)).ToList();
-        return centers.Count > 0 ? centers.Aggregate(Vector2.Add) / centers.Count : World.Camera!.View.Center;
+        return centers.Count > 0 ? centers.Aggregate(Vector2.Add) / centers.Count : ScreenCenter;
     }
 
     static Vector2 GetRendererCenter(SceneObject node) => node.GetInTree<SpriteRenderer>()?.Bounds.Center ?? node.Position;

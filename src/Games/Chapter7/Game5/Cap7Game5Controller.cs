@@ -74,13 +74,7 @@ public sealed partial class Cap7Game5Controller : QuizGame<Cap7Game5Controller.B
         LoseLife();
     }
 
-    void ExitQuestion()
-    {
-        var exit = NewFlow();
-        foreach (var item in Slots.Append(wordRoot))
-            exit.Join(item.Root.MoveTo(item.Home.Position + Slide, 0.46f, Ease.InCubic));
-        exit.OnComplete(ShowNextQuestion);
-    }
+    void ExitQuestion() => SlideAway(wordRoot, Slide, 0.46f);
 
     (Renderer Answer, float Width) DrawnAnswer(Box box, int rank)
     {

@@ -14,7 +14,6 @@ public abstract class QuizGame<TSlot> : MiniGame where TSlot : AnswerSlot
     protected List<TSlot> Slots { get; private set; } = [];
 
     protected Question CurrentQuestion { get; private set; }
-    protected Vector2 ScreenCenter => World.Camera?.Owner.Position ?? default;
 
     /// <summary>Shows the current question's answer of some rank in a slot, and returns it.</summary>
     protected abstract Renderer? ShowAnswer(TSlot slot, int rank);
@@ -75,6 +74,15 @@ public abstract class QuizGame<TSlot> : MiniGame where TSlot : AnswerSlot
         }
         AnimateRoundIn();
     });
+
+    /// <summary>Slides what holds the questions, and the slots with it, away from home. Then the next question comes.</summary>
+    protected void SlideAway(Item holder, Vector2 offset, float duration)
+    {
+        var exit = NewFlow();
+        foreach (var item in Slots.Append(holder))
+            exit.Join(item.Root.MoveTo(item.Home.Position + offset, duration, Ease.InCubic));
+        exit.OnComplete(ShowNextQuestion);
+    }
 
     /// <summary>The height at which a frame hangs just under the current question.</summary>
     protected float HeightUnderQuestion(Rect frame, float gap) =>
