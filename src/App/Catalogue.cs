@@ -8,43 +8,43 @@ namespace Ruvi.App;
 public static class Catalogue
 {
     /// <summary>By chapter, then by number.</summary>
-    public static IReadOnlyList<GameInfo> MakeGames() => new GameInfo[]
-    {
+    public static IReadOnlyList<GameInfo> MakeGames() =>
+    [
         new Games.Chapter1.Cap1Game1Scene(),
         new Games.Chapter1.Cap1Game2Scene(),
         new Games.Chapter1.Cap1Game3Scene(),
+        new Games.Chapter2.Cap2Game1Scene(),
+        new Games.Chapter2.Cap2Game2Scene(),
         new Games.Chapter2.Cap2Game3Scene(),
         new Games.Chapter2.Cap2Game4Scene(),
-        new Games.Chapter2.Cap2Game1Scene(),
         new Games.Chapter2.Cap2Game5Scene(),
         new Games.Chapter2.Cap2Game6Scene(),
-        new Games.Chapter5.Cap5Game5Scene(),
-        new Games.Chapter5.Cap5Game1Scene(),
-        new Games.Chapter6.Cap6Game3Scene(),
-        new Games.Chapter6.Cap6Game4Scene(),
         new Games.Chapter3.Cap3Game1Scene(),
         new Games.Chapter3.Cap3Game2Scene(),
-        new Games.Chapter3.Cap3Game4Scene(),
-        new Games.Chapter4.Cap4Game2Scene(),
-        new Games.Chapter2.Cap2Game2Scene(),
         new Games.Chapter3.Cap3Game3Scene(),
+        new Games.Chapter3.Cap3Game4Scene(),
+        new Games.Chapter4.Cap4Game1Scene(),
+        new Games.Chapter4.Cap4Game2Scene(),
         new Games.Chapter4.Cap4Game3Scene(),
         new Games.Chapter4.Cap4Game4Scene(),
+        new Games.Chapter5.Cap5Game1Scene(),
         new Games.Chapter5.Cap5Game2Scene(),
+        new Games.Chapter5.Cap5Game3Scene(),
         new Games.Chapter5.Cap5Game4Scene(),
+        new Games.Chapter5.Cap5Game5Scene(),
         new Games.Chapter5.Cap5Game6Scene(),
         new Games.Chapter5.Cap5Game7Scene(),
+        new Games.Chapter6.Cap6Game1Scene(),
         new Games.Chapter6.Cap6Game2Scene(),
+        new Games.Chapter6.Cap6Game3Scene(),
+        new Games.Chapter6.Cap6Game4Scene(),
         new Games.Chapter6.Cap6Game5Scene(),
         new Games.Chapter7.Cap7Game1Scene(),
         new Games.Chapter7.Cap7Game2Scene(),
         new Games.Chapter7.Cap7Game3Scene(),
         new Games.Chapter7.Cap7Game4Scene(),
-        new Games.Chapter4.Cap4Game1Scene(),
-        new Games.Chapter5.Cap5Game3Scene(),
-        new Games.Chapter6.Cap6Game1Scene(),
         new Games.Chapter7.Cap7Game5Scene(),
-    }.OrderBy(game => (game.Chapter, game.Number)).ToList();
+    ];
 
     public static void AddScenes(SceneDirector scenes, IReadOnlyList<GameInfo> games)
     {

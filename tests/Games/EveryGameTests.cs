@@ -41,6 +41,27 @@ public class EveryGameTests
         Assert.Equal(SizesAfterEntrance(scene, restless: false), SizesAfterEntrance(scene, restless: true));
     }
 
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_scene_without_one_of_its_roots_is_played_or_refused_but_never_raises(string scene)
+    {
+        using var app = new TestApp(scene);
+        app.AwaitScene(scene);
+        app.World.Scenes.Load(scene);
+        var refusals = 0;
+        foreach (var name in app.World.Scenes.Active.Roots.Select(root => root.Name).Except(["Main Camera", "Screen", "Game"]).ToList())
+        {
+            app.World.Scenes.Load(scene);
+            app.World.Scenes.Active.Root(name)?.DestroyNow();
+            var (game, errorsBefore) = (app.World.Find<MiniGame>()!, app.Errors.Count());
+            app.WaitUntil(() => game.AcceptsInput || !game.Enabled);
+            Assert.All(app.Errors, error => Assert.StartsWith($"{game.GetType().Name}: ", error));
+            Assert.True(game.Enabled || app.Errors.Count() == errorsBefore + 1, $"Without {name} the refusal is not logged once.");
+            refusals += game.Enabled ? 0 : 1;
+        }
+        Assert.NotEqual(0, refusals);
+    }
+
     static List<(string, float, float)> SizesAfterEntrance(string scene, bool restless)
     {
         using var app = new TestApp(scene);

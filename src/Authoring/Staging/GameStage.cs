@@ -11,9 +11,6 @@ public static class GameStage
     /// <summary>A game's own pictures stay below this height of the usual view.</summary>
     public const float Ceiling = 3.9f;
 
-    /// <summary>The colours of the instruction's pill keep it readable on any backdrop, the night included.</summary>
-    static readonly Color Pill = Theme.Paper.WithAlpha(0.88f);
-
     /// <inheritdoc cref="Stage.Set"/>
     public static SceneObject Set(
         Sprite backdrop, string instruction, Vector2 center = default, float reach = 1, int hearts = Hearts)
@@ -47,7 +44,7 @@ public static class GameStage
         // The line is centred on the screen until it would reach the lives; then it moves over into the free room.
         const float roomLeft = -5.15f, roomWidth = 1310, padding = 56;
         var line = Lettering.Fit(instruction, Theme.Bold(46), roomWidth - padding, 70);
-        var pill = Cards.Plate(line.Size.X + padding, 80, Pill, radius: 40).With(line);
+        var pill = Cards.Plate(line.Size.X + padding, 80, Theme.Paper, radius: 40).With(line);
         screen.Place("Instruction", pill, new(Math.Max(0, roomLeft + pill.Bounds.Max.X), 4.6f), SortingLayer.Hud);
     }
 }
