@@ -1,3 +1,4 @@
+using KroUtils.Data.Connectivity;
 using KroUtils.Interface.Navigation;
 using Ruvi.Desktop;
 
@@ -5,7 +6,8 @@ namespace Ruvi.App;
 
 static class Program
 {
-    static int Main(string[] args) => args switch
+    // The connectivity check reads its own switch from the arguments.
+    static int Main(string[] args) => Array.FindAll(args, arg => arg != ConnectivityChecker.DisablingArgument) switch
     {
         [] => Run(args, startAt: null),
         ["--debug"] => Run(args, SceneNames.Debug),
@@ -18,7 +20,7 @@ static class Program
 
     static int Usage()
     {
-        Console.Error.WriteLine($"Usage: {RuviApp.Name} [--debug [SCENE]]");
+        Console.Error.WriteLine($"Usage: {RuviApp.Name} [--debug [SCENE]] [{ConnectivityChecker.DisablingArgument}]");
         return 2;
     }
 }

@@ -20,6 +20,7 @@ public static class DesktopApp
                 Movies = new FfmpegDecoder(audio),
                 OpenLink = Window.OpenLink,
             });
+            world.Logged += Print;
             start(world);
             if (audio is null)
                 Log.Warning("No audio device was found; the app runs silently.");
@@ -38,5 +39,11 @@ public static class DesktopApp
             Console.Error.WriteLine(error.Message);
             return 1;
         }
+    }
+
+    static void Print(LogEntry entry)
+    {
+        var console = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
+        console.WriteLine(entry.Level == LogLevel.Exception ? $"{entry.Message}\n{entry.StackTrace}" : entry.Message);
     }
 }

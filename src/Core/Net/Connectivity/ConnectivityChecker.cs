@@ -8,6 +8,8 @@ public sealed class ConnectivityChecker : Component
 {
     public const int TIMEOUT = HTTPConnectivityTester.TIMEOUT;
 
+    public const string DisablingArgument = "disable_connectivity";
+
     const string DisablingMarker = "kro_disable_connectivity";
 
     static readonly PerWorld<ConnectivityStatus> status = new();
@@ -101,7 +103,7 @@ public sealed class ConnectivityChecker : Component
 
     string? FindDisablingSwitch()
     {
-        if (World.Host.Arguments.Contains("disable_connectivity"))
+        if (World.Host.Arguments.Contains(DisablingArgument))
             return "Arg";
         var marker = Path.Join(World.Folders.Documents, DisablingMarker);
         return File.Exists(marker) || File.Exists($"{marker}.txt") ? "File" : null;
