@@ -5,7 +5,7 @@ namespace Ruvi.Backstage.Media;
 /// <summary>Runs the outside programs that media are made with.</summary>
 static class Tool
 {
-    /// <summary>Runs ffmpeg and returns its log. The output is the same for the same input, so a remake leaves git clean.</summary>
+    /// <summary>Runs ffmpeg and returns its log. Equal input gives equal bytes, so a remake leaves git clean.</summary>
     public static string Ffmpeg(string[] arguments, string output, Action<Stream>? feed = null) =>
         Run("ffmpeg", ["-hide_banner", "-nostats", "-y", .. arguments, "-bitexact", "-map_metadata", "-1", output], feed);
 

@@ -19,7 +19,7 @@ sealed record Instrument(double Attack, double Release, double Vibrato, params I
     public static readonly Instrument Flute =
         new(0.035, 0.07, 0.004, new(1, 1, 3), new(2, 0.35, 2), new(3, 0.14, 1.5), new(4, 0.04, 1));
 
-    /// <summary>The wave at <paramref name="time"/> after the start of a note that is held for <paramref name="length"/>.</summary>
+    /// <summary>The wave at <paramref name="time"/> into a note that is held for <paramref name="length"/>.</summary>
     public double Sample(double hertz, double time, double length)
     {
         var sway = Vibrato * Math.Min(1, time * 3) * Math.Sin(Math.Tau * VibratoRate * time) / VibratoRate;
