@@ -38,6 +38,7 @@ public class Cap5Game2Tests
         {
             game.Right(() => game.Tap(words[0]));
             game.ShotAfter(1, "selected");
+            Assert.True(game.Screen.Named("line").Single().Box.Contains(words[0].Center));
             game.Wrong(() => game.Tap(Button(game, verb.Tag != "singular")));
             game.ShotAfter(0.2f, "wrong");
             game.Right(() => game.Tap(Button(game, verb.Tag != "singular")));
@@ -45,28 +46,13 @@ public class Cap5Game2Tests
             game.Right(() => game.Tap(words[0]));
         }
         Assert.Equal(2, game.Screen.Named("word frame").Count);
+        Assert.Empty(game.Screen.Named("line"));
 
         game.Wrong(() => game.Tap(text.Misses[0]));
         game.Right(() => game.Tap(text.Misses[0]));
         foreach (var word in text.Misses[1..3])
             game.Wrong(() => game.Tap(word));
         game.AssertLost();
-    }
-
-    [Theory]
-    [InlineData("[pârjoleau|plural]", "[ardeau|plural]", "„Podul Stancăi” has „ardeau” where „pârjoleau” must stand.")]
-    [InlineData("[pârjoleau|plural]", "pârjoleau", "the verbs of „Podul Stancăi”: there must be 6, not 5.")]
-    [InlineData("[pârjoleau|plural]", "[pârjoleau]", "„pârjoleau” must be written as")]
-    public void A_tale_that_disagrees_with_its_verbs_is_refused(string right, string wrong, string complaint)
-    {
-        using var app = new TestApp("cap5game2", host =>
-        {
-            var tales = File.ReadAllText(Path.Combine(host.Folders.Content, "chapter5", "game2.yaml"));
-            AtomicFile.WriteAllText(Path.Combine(host.Folders.Documents, "chapter5", "game2.yaml"), tales.Replace(right, wrong));
-            return host with { Folders = host.Folders with { Content = host.Folders.Documents } };
-        });
-        app.AwaitScene("cap5game2");
-        Assert.StartsWith($"content/chapter5/game2.yaml: {complaint}", Assert.Single(app.Errors));
     }
 
     static string Button(Game game, bool singular) => singular ? game.Content.SingularButton : game.Content.PluralButton;

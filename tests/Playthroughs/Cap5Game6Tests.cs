@@ -74,13 +74,15 @@ public class Cap5Game6Tests
     }
 
     [Fact]
-    public void Early_taps_and_taps_beside_the_lanes_choose_nothing_and_the_plane_leaves_wholly()
+    public void Early_taps_and_taps_beside_the_lanes_or_on_the_plane_choose_nothing_and_the_plane_leaves_wholly()
     {
         using var game = new Game(controller => (controller.verbsPerGame, controller.shuffleVerbs) = (1, false));
         var future = game.Screen.Find(game.Content.Future.Label).Center;
         game.Click(future);
         Fly(game, () => game.Click(future with { X = -1.1f }), cost: 0);
         Fly(game, () => game.Click(new(3, 4.2f)), cost: 0);
+        var body = game.Screen.Named("plane").Single().Box;
+        Fly(game, () => game.Click(new(body.Max.X, body.Center.Y)), cost: 0);
         Fly(game, () => game.Tap(game.Content.Past.Label), cost: 0);
         Assert.Equal(GameStage.Hearts, game.Screen.Hearts);
 

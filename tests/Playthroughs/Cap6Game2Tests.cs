@@ -64,7 +64,9 @@ public class Cap6Game2Tests
         game.Right(() => game.Tap(row[0]));
         game.Right(() => game.Tap(row[1]));
         game.ShotAfter(0.3f, "selected");
+        Assert.Equal(game.Screen.Find(row[1]).Center.X, game.Screen.Named("glow").Single().Center.X, 0.01f);
         game.Wrong(() => Confirm(game));
+        Assert.Empty(game.Screen.Named("glow"));
         game.Right(() => game.Tap(row[2]));
         game.Wait(0.5f);
         Assert.Equal(row, Row(game));

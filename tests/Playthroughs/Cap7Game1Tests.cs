@@ -61,9 +61,12 @@ public class Cap7Game1Tests
         Assert.Equal(atRest, game.Screen.Find(first.Expression).Box);
         game.Right(() => game.Tap(first.Expression));
         game.Wrong(() => game.Tap(second.Meaning));
+        Assert.Equal(Height(game, first.Expression), game.Screen.Named("glow").Single().Center.Y, 0.01f);
         game.Right(() => game.Tap(first.Meaning));
+        Assert.Empty(game.Screen.Named("glow"));
 
         game.Right(() => game.Tap(second.Meaning));
+        game.ShotAfter(1, "selected");
         game.Right(() => game.Tap(first.Expression)); // A matched card is out of the game.
         game.Wrong(() => game.Tap(round[2].Expression));
         game.Wrong(() => game.Tap(round[3].Expression));

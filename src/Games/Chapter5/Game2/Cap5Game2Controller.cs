@@ -20,8 +20,6 @@ public sealed partial class Cap5Game2Controller : MiniGame
     MissedPlaces blockedTextAreas = null!;
     SceneObject activeText = null!;
     SpriteRenderer textRenderer = null!;
-    VerbTarget? selectedTarget;
-    SceneObject? selectionMarker;
 
     public Cap5Game2Controller() => effectScale = 0.65f;
 
@@ -91,32 +89,22 @@ public sealed partial class Cap5Game2Controller : MiniGame
         if (verb.Found)
             return;
         if (verb != selectedTarget)
-            ShowSelectionMarker(selectedTarget = verb);
+            ShowSelectionMarker(verb);
+        PulseGroups();
+    }
+
+    void PulseGroups()
+    {
         foreach (var group in groups)
             group.Root.PunchScale(group.Home.Scale * 0.045f, 0.36f, vibrato: 6, elasticity: 0.5f);
     }
 
-    void ShowSelectionMarker(VerbTarget verb)
-    {
-        selectionMarker?.Destroy();
-        var (x, y) = (verb.Area.Width / 2 + 0.08f, verb.Area.Height / 2 + 0.08f);
-        selectionMarker = new("Marcaj verb selectat") { Position = verb.Area.Center, Scale = new(0.94f) };
-        selectionMarker.Add(new LineRenderer
-        {
-            Points = [new(-x, -y), new(-x, y), new(x, y), new(x, -y)],
-            Closed = true,
-            Width = 0.055f,
-            Color = new(1, 0.82f, 0.08f),
-            Layer = textRenderer.Layer,
-            Order = textRenderer.Order + 20,
-        });
-        selectionMarker.ScaleTo(1.06f, 0.42f, Ease.InOutSine).Loop(LoopMode.BackAndForth);
-    }
+    void PulseText() => activeText.PunchScale(activeText.Scale * 0.025f, 0.35f, vibrato: 6, elasticity: 0.5f);
 
     void HandleGroupClick(GroupButton group)
     {
         if (selectedTarget is not { } verb)
-            activeText.PunchScale(activeText.Scale * 0.025f, 0.35f, vibrato: 6, elasticity: 0.5f);
+            PulseText();
         else if (verb.Number == group.Number)
             HandleCorrect(verb, group);
         else if (!verb.WrongGroupBlocked)
@@ -134,8 +122,7 @@ public sealed partial class Cap5Game2Controller : MiniGame
 
     void HandleCorrect(VerbTarget verb, GroupButton group)
     {
-        selectionMarker?.Destroy();
-        (selectedTarget, selectionMarker) = (null, null);
+        ClearSelectionMarker();
         PlayCorrectFeedback(verb.Root.Position);
         verb.LayUnder(textRenderer);
         verb.Reveal(from: 0.15f);

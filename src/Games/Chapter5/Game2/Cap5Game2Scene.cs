@@ -37,7 +37,13 @@ public sealed class Cap5Game2Scene() : GameScene<Cap5Game2Content>(chapter: 5, n
                 columns[verb.Tag!].Place(name, ListWord(verb.Text, name)).Hidden().Tint(Color.Black);
             }
         }
-        return new Cap5Game2Controller { firstListRowY = 1.95f, listRowSpacing = 0.64f };
+        return new Cap5Game2Controller
+        {
+            firstListRowY = 1.95f,
+            listRowSpacing = 0.64f,
+            selectionEdgeColor = Theme.Amber.Dark(),
+            selectionPadding = 0, // A verb's tap area already reaches half way to its neighbours.
+        };
     }
 
     protected override void DrawExample(Collage example, Cap5Game2Content content) => example

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Ruvi.Games.Chapter5;
 
 /// <summary>A board asks for a grammatical person; the pupil shoots every target whose verb is in that person.</summary>
@@ -13,7 +15,7 @@ public sealed partial class Cap5Game4Controller : MiniGame
 
     const int RoundsPerPerson = 3;
 
-    public static readonly IReadOnlyList<string> PersonNames = ["persoana I", "persoana II", "persoana III"];
+    public static readonly ImmutableArray<string> PersonNames = ["persoana I", "persoana II", "persoana III"];
 
     static readonly Vector2 BoardLift = new(0, 5);
 
@@ -65,7 +67,7 @@ public sealed partial class Cap5Game4Controller : MiniGame
 
     /// <summary>From 0 for the first person; -1 for a picture that is no verb.</summary>
     static int PersonFromName(SpriteRenderer picture) =>
-        picture.Sprite?.Name == SecondPersonSpriteName ? 1 : PersonNames.ToList().IndexOf(picture.Owner.Name);
+        picture.Sprite?.Name == SecondPersonSpriteName ? 1 : PersonNames.IndexOf(picture.Owner.Name);
 
     void BuildRoundPersonOrder()
     {

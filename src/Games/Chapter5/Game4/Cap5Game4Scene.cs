@@ -49,8 +49,8 @@ public sealed class Cap5Game4Scene() : GameScene<Cap5Game4Content>(chapter: 5, n
         var board = Drawing("board").With(Lettering.Fit(content.First.Request, Theme.Bold(84), 860, 120));
         example.Place(board, -3.7f, 1.1f, scale: 0.5f).Place(Art.Ruvi(RuviPose.Pointing), -3.7f, -0.65f, scale: 0.55f);
         foreach (var (i, verb) in content.Example.Index())
-            example.Place(Drawing("target").With(Word(verb), Plaque), 0.3f + 2.45f * i, 0.05f, scale: 0.68f);
-        example.Place(Drawing("stuck-arrow"), 0.3f, 0.05f, scale: 0.4f).Place(Art.Hand, -0.25f, 0, angle: -75);
+            example.Place(Drawing("target").With(Word(verb), Plaque), 0.25f + 2.5f * i, 0.05f, scale: 0.7f);
+        example.Place(Drawing("stuck-arrow"), 0.25f, 0.05f, scale: 0.4f).Place(Art.Hand, -0.3f, 0, angle: -75);
     }
 
     static Sprite Word(string verb) => Lettering.Fit(verb, Theme.Bold(58), 316, 84);

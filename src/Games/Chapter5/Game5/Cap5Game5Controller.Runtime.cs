@@ -21,7 +21,7 @@ public sealed partial class Cap5Game5Controller
         frame.Add(new SpriteRenderer { Sprite = outline, Layer = RuntimeLayer, Order = RuntimeOrder });
         var beginning = CreateTextMesh(root, "inceput", before, 0.1f, 70, SentenceColor);
         var ending = CreateTextMesh(root, "sfarsit", after, 0.1f, 70, SentenceColor);
-        var answer = CreateAnswerText(root, "raspuns", variant.Shown, 0.1f, 70);
+        var answer = CreateTextMesh(root, "raspuns", variant.Shown, 0.1f, 70, AnswerColor);
         (beginning.Anchor, ending.Anchor) = (new(1, 0.5f), new(0, 0.5f));
 
         // The gap stands off centre, so that the whole line is centred.
@@ -47,25 +47,21 @@ public sealed partial class Cap5Game5Controller
         if (FindOption(frame, variant) is { } own)
             return own;
         var inGaps = usableSentencePool.Select(sentence => FindOption(sentence.Frame, variant));
-        if (inGaps.FirstOrDefault(word => word is not null) is { } source)
-        {
-            // A gap that has shown its word with a capital letter must not pass that on.
-            var copy = source.CopyInto(frame, source.Name);
-            copy.Child(CapitalizedAnswer)?.DestroyNow();
-            copy.Get<SpriteRenderer>()?.Enabled = true;
-            return copy;
-        }
+        if (inGaps.FirstOrDefault(word => word is not null) is not { } source)
+            return CreateRuntimeChoice(frame, variant);
 
-        var choice = frame.Group(variant.PictureName);
-        CreateAnswerText(choice, "text", variant.Shown, 0.13f, 72);
-        return choice;
+        // A gap that has shown its word with a capital letter must not pass that on.
+        var copy = source.CopyInto(frame, source.Name);
+        copy.Child(CapitalizedAnswer)?.DestroyNow();
+        copy.Get<SpriteRenderer>()?.Enabled = true;
+        return copy;
     }
 
-    static TextMesh CreateAnswerText(SceneObject parent, string name, string text, float characterSize, float fontSize)
+    static SceneObject CreateRuntimeChoice(SceneObject frame, Spelling variant)
     {
-        var answer = CreateTextMesh(parent, name, text, characterSize, fontSize, AnswerColor);
-        answer.Bold = true;
-        return answer;
+        var choice = frame.Group(variant.PictureName);
+        CreateTextMesh(choice, "text", variant.Shown, 0.13f, 72, AnswerColor);
+        return choice;
     }
 
     static TextMesh CreateTextMesh(

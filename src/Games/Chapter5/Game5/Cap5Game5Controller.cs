@@ -118,7 +118,7 @@ public sealed partial class Cap5Game5Controller : MiniGame
             return;
         picture.Enabled = !SentenceStartsWithAnswer(sentence);
         if (!picture.Enabled)
-            CreateAnswerText(answer, CapitalizedAnswer, sentence.Variant.Capitalized, 0.12f, 72);
+            CreateTextMesh(answer, CapitalizedAnswer, sentence.Variant.Capitalized, 0.12f, 72, AnswerColor);
     }
 
     static bool SentenceStartsWithAnswer(Sentence sentence) => sentence.Variant.Variant == OpeningVariant

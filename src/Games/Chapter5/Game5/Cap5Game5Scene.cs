@@ -26,7 +26,7 @@ public sealed class Cap5Game5Scene() : GameScene<Cap5Game5Content>(chapter: 5, n
             var opens = sentence.Mark.Text != spelling.Shown;
             ContentException.Unless(!opens || spelling.Variant == OpeningVariant, $"„{sentence}” must not open with its gap.");
             var prefix = opens ? OpeningPrefixes[0] : "";
-            var answer = Lettering.Print(spelling.Shown, Theme.Bold(CapitalizedSize, AnswerColor));
+            var answer = Lettering.Print(spelling.Shown, Theme.Regular(CapitalizedSize, AnswerColor));
             Print(sentence, TextSize).PlaceUnder(sentences, $"{prefix}text_{spelling.Fragments[0]}", "cadru_propo")
                 .Place(spelling.PictureName, answer).Scaled(TextSize / CapitalizedSize).Hidden();
         }

@@ -8,6 +8,7 @@ public sealed record Spelling(string Variant, string Shown, params string[] Frag
 {
     const string Spaced = "_spaced";
 
+    /// <summary>In pairs: joined, then separate.</summary>
     public static readonly IReadOnlyList<Spelling> All =
     [
         new("intruna", "întruna", "intruna"), new("intruna_spaced", "într-una", "intr-una"),
@@ -35,9 +36,8 @@ public sealed record Spelling(string Variant, string Shown, params string[] Frag
     public static Spelling? GetSentenceVariant(string name)
     {
         var plain = Normalize(name);
-        var named = All.Where(spelling => plain.Contains("text_") && spelling.Fragments.Any(plain.Contains)).ToList();
-        // Of a pair, the separate spelling is tried first.
-        return named is [var first, ..] ? named.Find(spelling => spelling == first.Opposite) ?? first : null;
+        var separateFirst = All.Chunk(2).SelectMany(Enumerable.Reverse);
+        return plain.Contains("text_") ? separateFirst.FirstOrDefault(spelling => spelling.Fragments.Any(plain.Contains)) : null;
     }
 
     /// <summary>A picture's name holds the word, with a hyphen or an underscore exactly when it is written separate.</summary>

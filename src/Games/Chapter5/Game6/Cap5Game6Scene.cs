@@ -33,12 +33,14 @@ public sealed class Cap5Game6Scene() : GameScene<Cap5Game6Content>(chapter: 5, n
                 cloud.Place(name, Label(content, i), CloudLabel).Hidden();
         }
 
-        var plane = Prop.Root("avion", Drawing("plane"), new(-4.7f, TopLane - LaneSpacing), SortingLayer.Foreground2);
+        // The whole plane waits left of where taps count, so that touching it is no answer.
+        var plane = Prop.Root("avion", Drawing("plane"), new(-5.25f, TopLane - LaneSpacing), SortingLayer.Foreground2)
+            .Scaled(0.9f);
         foreach (var (name, tense) in TenseNames.Zip(content.Tenses))
             Array.ForEach(tense.Verbs, verb => plane.Place(name, Word(verb), Banner).Hidden());
 
         // The plane starts wholly out of view, and stops nose to cloud so that verb and tense are read together.
-        return new Cap5Game6Controller { startX = -14.4f, finishX = 0.6f, planePathYOffset = 0, minimumBottomLaneOffset = 0 };
+        return new Cap5Game6Controller { startX = -14.4f, finishX = 1, planePathYOffset = 0, minimumBottomLaneOffset = 0 };
     }
 
     protected override void DrawExample(Collage example, Cap5Game6Content content)
@@ -53,5 +55,5 @@ public sealed class Cap5Game6Scene() : GameScene<Cap5Game6Content>(chapter: 5, n
     static Sprite Label(Cap5Game6Content content, int tense) =>
         Lettering.Fit(content.Tenses[tense].Label, Theme.Bold(76, TenseColors[tense].Dark()), 330, 110);
 
-    static Sprite Word(string verb) => Lettering.Fit(verb, Theme.Bold(62), 400, 90);
+    static Sprite Word(string verb) => Lettering.Fit(verb, Theme.Bold(66), 400, 90, smallest: 46);
 }

@@ -69,7 +69,7 @@ public sealed class Cap5Game7Controller : MiniGame
         card.Scale *= GetFittingScale(GetRendererBounds(card).Size, square.Size);
         card.Position += square.Center - GetRendererBounds(card).Center;
         card.EnterFrom(Vector2.Zero, 0.35f, scale: 0.88f);
-        sentence.SetAnswerVisible(false);
+        sentence.SetSentenceAnswerVisible(false);
         ConfigureChoices();
         Schedule(0.35f, UnlockInput);
     }
@@ -112,7 +112,7 @@ public sealed class Cap5Game7Controller : MiniGame
         chosen.Root.ScaleTo(ScaleInGap, 0.36f, Ease.InQuad).OnComplete(() =>
         {
             chosen.Root.Active = false;
-            sentence.SetAnswerVisible(true);
+            sentence.SetSentenceAnswerVisible(true);
         });
         Schedule(correctAnswerDelay, () => RevealPiece(sentence.Root, imagePieces[sentenceIndex++]));
     }
@@ -144,7 +144,7 @@ public sealed class Cap5Game7Controller : MiniGame
         public SceneObject? PuzzleBlank { get; } = FindDescendant(root, "puzzle_mic");
         public SceneObject? FilledAnswer { get; } = FindDescendant(root, $"{root.Name}_mic");
 
-        public void SetAnswerVisible(bool visible)
+        public void SetSentenceAnswerVisible(bool visible)
         {
             PuzzleBlank?.Active = !visible;
             FilledAnswer?.Active = visible;

@@ -10,8 +10,7 @@ public sealed class Cap6Game1Scene() : QuizScene(chapter: 6, number: 1, Question
 
     protected override Ground QuestionGround => new(Drawing("board"), new(0, -0.28f));
 
-    protected override Ground AnswerGround(int row) =>
-        new(Drawing("ribbon").With(LetterPicture(row), LetterCenter), AnswerCenter);
+    protected override Ground AnswerGround(int row) => new(Drawing("ribbon"), AnswerCenter);
 
     protected override MiniGame PlaceQuiz(QuizItem[] questions)
     {

@@ -36,6 +36,7 @@ public sealed class Cap6Game2Controller : MiniGame
     protected override string IncompleteSceneMessage => "sunt necesare sase valize si bara de vieti.";
 
     IEnumerable<Slot> ShownSlots => slots.Take(sentence.CorrectOrder.Count);
+    bool IsCorrectOrder => ShownSlots.Select(slot => slot.WordId).SequenceEqual(sentence.CorrectOrder);
 
     protected override void PrepareScene()
     {
@@ -56,11 +57,16 @@ public sealed class Cap6Game2Controller : MiniGame
     {
         var colors = Require(root.Descendant("Bagaje"));
         var slot = new Slot(root, Require(root.Descendant("Propozitii")));
-        if (colors.Children.OrderBy(color => NumberedName.GetId(color.Name)).ToList() is { Count: > 0 } variants)
-            colors.ShowOnly(variants[index % variants.Count]);
+        ConfigureSuitcaseColor(colors, index);
         slot.SentencesRoot.HideChildren();
         var area = root.ToLocal(colors.ArtworkBounds() ?? Rect.Around(colors.Position, new(2.4f, 2)));
         return MakeClickable(slot, HandleChoice, area);
+    }
+
+    static void ConfigureSuitcaseColor(SceneObject colors, int index)
+    {
+        if (colors.Children.OrderBy(color => NumberedName.GetId(color.Name)).ToList() is { Count: > 0 } variants)
+            colors.ShowOnly(variants[index % variants.Count]);
     }
 
     List<Sentence> BuildSentenceData()
@@ -96,7 +102,7 @@ public sealed class Cap6Game2Controller : MiniGame
             slot.Root.Active = i < order.Count;
             if (!slot.Root.Active)
                 continue;
-            slot.Carry(sentence.Number, order[i]);
+            slot.ShowWord(sentence.Number, order[i]);
             slot.MoveHome(bagRow.PlaceOf(i, order.Count));
             slot.Root.Scale *= 0.88f;
             slot.Root.ScaleTo(slot.Home.Scale, 0.32f, Ease.OutBack);
@@ -129,14 +135,14 @@ public sealed class Cap6Game2Controller : MiniGame
         var first = selectedSlot;
         Deselect();
         if (first is null)
-            (selectedSlot = slot).Resize(1.1f, 0.18f, Ease.OutBack);
+            (selectedSlot = slot).SetSelected(true);
         else if (first != slot)
             Swap(first, slot);
     }
 
     void Deselect()
     {
-        selectedSlot?.Resize(1, 0.16f, Ease.OutQuad);
+        selectedSlot?.SetSelected(false);
         selectedSlot = null;
     }
 
@@ -155,7 +161,7 @@ public sealed class Cap6Game2Controller : MiniGame
     void CheckOrder()
     {
         Deselect();
-        if (ShownSlots.Select(slot => slot.WordId).SequenceEqual(sentence.CorrectOrder))
+        if (IsCorrectOrder)
             BeginSubjectStage();
         else
             Penalise(orderConfirmButton.Position, WrongShake.Play(orderConfirmButton));
@@ -205,14 +211,15 @@ public sealed class Cap6Game2Controller : MiniGame
         public int WordId { get; private set; }
         public SpriteRenderer? Word { get; private set; }
 
-        public void Carry(int sentenceNumber, int wordId) =>
+        public void ShowWord(int sentenceNumber, int wordId) =>
             (WordId, Word) = (wordId, SentencesRoot.ShowOnly($"Propo{sentenceNumber}")?.ShowWord(wordId, order: 1));
 
         /// <summary>Leaves other tweens alone: a suitcase can be picked before it has finished sliding in.</summary>
-        public void Resize(float factor, float duration, Ease ease)
+        public void SetSelected(bool selected)
         {
+            Root.Child("Glow")?.Active = selected;
             resize?.Kill();
-            resize = Root.ScaleTo(Home.Scale * factor, duration, ease);
+            resize = selected ? Root.ScaleTo(Home.Scale * 1.1f, 0.18f, Ease.OutBack) : Root.ScaleTo(Home.Scale, 0.16f);
         }
     }
 }

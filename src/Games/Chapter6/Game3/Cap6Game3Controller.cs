@@ -70,11 +70,14 @@ public sealed class Cap6Game3Controller : MiniGame
 
     void HandleAnswer(AnswerBox box)
     {
-        if (box.IsReality != IsReality(currentStatement))
-        {
+        if (box.IsReality == IsReality(currentStatement))
+            HandleCorrectAnswer(box);
+        else
             Reject(box, new(0.35f, 0.14f, Vibrato: 14));
-            return;
-        }
+    }
+
+    void HandleCorrectAnswer(AnswerBox box)
+    {
         LockInput();
         PlayCorrectFeedback(currentStatement.GetInTree<SpriteRenderer>()?.Bounds.Center ?? currentStatement.Position);
         AddApple(box);

@@ -3,7 +3,7 @@ namespace Ruvi.Games.Chapter6;
 // The schema under the train, which collects the answers.
 public sealed partial class Cap6Game5Controller
 {
-    SchemaPart ConfigureSchemaPart(SceneObject frame, SceneObject options, Action<Item> answer)
+    SchemaPart ConfigureTypeChoices(SceneObject frame, SceneObject options, Action<Item> answer)
     {
         var words = Require(frame.Descendant("Cuvinte"), "lipsesc cuvintele din schema.");
         var template = options.Picture();
@@ -29,7 +29,7 @@ public sealed partial class Cap6Game5Controller
     {
         public Pose Home { get; } = Frame.LocalPose;
 
-        public void Reset()
+        public void ResetSchema()
         {
             (Frame.Active, Frame.LocalPose) = (false, Home);
             (Options.Active, Options.Position) = (false, Vector2.Zero);

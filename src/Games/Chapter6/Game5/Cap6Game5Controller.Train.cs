@@ -32,7 +32,7 @@ public sealed partial class Cap6Game5Controller
 
         foreach (var (i, root) in roots.Index())
             ConfigureWagon(root, i);
-        ConfigureWheels(locomotive);
+        ConfigureWheel(locomotive);
         locomotive.LocalPosition = new(firstWagonX - locomotiveToFirstWagonSpacing, LocomotiveY);
     }
 
@@ -49,10 +49,10 @@ public sealed partial class Cap6Game5Controller
         var body = root.GetAllInTree<SpriteRenderer>().Except(words.GetAllInTree<SpriteRenderer>()).JointBounds();
         var area = root.ToLocal(body ?? Rect.Around(root.Position, Vector2.One));
         wagons.Add(MakeClickable(new Wagon(root, words), HandleWagon, area));
-        ConfigureWheels(root);
+        ConfigureWheel(root);
     }
 
-    void ConfigureWheels(SceneObject vehicle) => wheels.AddRange(
+    void ConfigureWheel(SceneObject vehicle) => wheels.AddRange(
         vehicle.Tree().Where(node => node.Name.StartsWith("roata", StringComparison.OrdinalIgnoreCase)).ToList()
             .Select(CreateCenteredWheelPivot));
 

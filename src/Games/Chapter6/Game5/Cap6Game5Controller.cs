@@ -25,8 +25,8 @@ public sealed partial class Cap6Game5Controller : MiniGame
         var (subjectFrame, predicateFrame) = (FindSceneRoot("Cadru_subiect"), FindSceneRoot("Cadru_predicat"));
         var (kinds, tenses) = (FindSceneRoot("cadru_subiect_exprimat"), FindSceneRoot("cadru_predicat_exprimat"));
         AssembleTrain();
-        subject = ConfigureSchemaPart(subjectFrame, kinds, HandleSubjectType);
-        predicate = ConfigureSchemaPart(predicateFrame, tenses, HandlePredicateType);
+        subject = ConfigureTypeChoices(subjectFrame, kinds, HandleSubjectType);
+        predicate = ConfigureTypeChoices(predicateFrame, tenses, HandlePredicateType);
     }
 
     protected override void BeginGame()
@@ -45,8 +45,8 @@ public sealed partial class Cap6Game5Controller : MiniGame
         }
 
         (currentSentence, stage) = (next, Stage.SubjectWord);
-        subject.Reset();
-        predicate.Reset();
+        subject.ResetSchema();
+        predicate.ResetSchema();
         SetupTrain();
         trainRoot.X = trainStopX + trainEnterDistance;
         Drive(trainStopX, trainEnterDuration, Ease.OutCubic).OnComplete(() => AskForWord(subject));

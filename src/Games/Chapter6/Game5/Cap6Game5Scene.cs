@@ -49,17 +49,21 @@ public sealed class Cap6Game5Scene() : GameScene<Cap6Game5Content>(chapter: 6, n
 
     protected override void DrawExample(Collage example, Cap6Game5Content content)
     {
-        const float scale = 0.86f, left = -4.1f, wagonY = 0.33f;
+        const float scale = 0.86f, left = -4.1f, wagonY = 0.45f;
         var locomotive = OnWheels(Drawing("locomotive"), LocomotiveWheels);
         example.Place(locomotive, left, wagonY + (LocomotiveBodyY - WagonY) * scale, scale);
         foreach (var (i, (text, mark)) in content.Example.Pieces().Index())
         {
             var x = left + (Coupling + i * WagonLength) * scale;
-            example.Place(OnWheels(Skin(i).With(Cargo(text)), WagonWheels), x, wagonY, scale);
+            example.Place(OnWheels(Skin(i), WagonWheels), x, wagonY, scale).Place(Cargo(text), x, wagonY);
             if (mark?.Tag is not { } tag)
                 continue;
-            var (label, color) = content.Tenses.Contains(tag) ? (Tense(content, tag), Theme.Orange) : (tag, Theme.Blue);
-            example.Place(LabelCard(color).With(Label(label)), x, -1.38f, scale: 0.74f);
+
+            // A label is wider than its wagon, so the two step apart.
+            var (label, color, step) = content.Tenses.Contains(tag)
+                ? (Tense(content, tag), Theme.Orange, 0.3f)
+                : (tag, Theme.Blue, -0.3f);
+            example.Place(Cards.Frame(310, 118, color).With(Lettering.Fit(label, Theme.Bold(40), 290, 118)), x + step, -1.4f);
         }
     }
 

@@ -10,27 +10,36 @@ public sealed partial class Cap7Game1Controller
 
         const string NeutralFrame = "idle";
 
-        SpriteRenderer? activeWord;
-
         public SceneObject Frames { get; } = frames;
         public bool IsLeft => Home.Position.X < 0;
         public int PairIndex { get; set; }
         public int ColorIndex { get; private set; }
-        public bool Selected { get; set; }
         public bool Matched { get => Blocked; set => Blocked = value; }
+
+        public bool Selected
+        {
+            get;
+            set
+            {
+                field = value;
+                Root.Child("Glow")?.Active = value;
+            }
+        }
 
         /// <summary>Where the card rests now. Expressions leave their homes as pairs are made.</summary>
         public Vector2 LayoutPosition { get; set; }
 
-        public Vector2 WordCenter => activeWord?.Bounds.Center ?? Root.Position;
+        public Vector2 WordCenter => ActiveWord?.Bounds.Center ?? Root.Position;
+
+        SpriteRenderer? ActiveWord { get; set; }
 
         protected override (Vector2 Scale, float Angle) Look => Selected ? (Home.Scale * selectedScale, Home.Angle) : base.Look;
 
         /// <summary>False when the card has no such word.</summary>
         public bool SetWord(string key)
         {
-            activeWord = words.ShowOnly(word => word.Name.StartsWith(key, StringComparison.Ordinal))?.Picture();
-            return activeWord is not null;
+            ActiveWord = words.ShowOnly(word => word.Name.StartsWith(key, StringComparison.Ordinal))?.Picture();
+            return ActiveWord is not null;
         }
 
         /// <summary>A meaning wears its colour mirrored, so that it faces its expression.</summary>

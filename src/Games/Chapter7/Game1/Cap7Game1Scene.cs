@@ -9,7 +9,7 @@ public sealed record Cap7Game1Content(ExpressionPair[] Example, ExpressionPair[]
 /// <summary>Two shoals face each other under the sea. A silver fish takes the colour of the one that it is paired with.</summary>
 public sealed class Cap7Game1Scene() : GameScene<Cap7Game1Content>(chapter: 7, number: 1)
 {
-    const float ColumnX = 4.45f, Top = 2.95f, Bottom = -4.25f;
+    const float ColumnX = 4.45f, Top = 3.02f, Bottom = -4.14f;
 
     static readonly string[] Colors = ["orange", "pink", "violet", "yellow"];
 
@@ -28,11 +28,11 @@ public sealed class Cap7Game1Scene() : GameScene<Cap7Game1Content>(chapter: 7, n
         const float x = 3.15f, y = 0.85f, scale = 0.79f;
         ContentException.UnlessCount(content.Example, 2, "example");
         var (first, second) = (content.Example[0], content.Example[1]);
-        example.Place(Fish("orange").With(Expression(first.Expression)), -x, y, scale)
-            .Place(Fish("violet").With(Expression(second.Expression)), -x, -y, scale)
-            .Place(Fish("silver").With(Meaning(second.Meaning)), x, y, scale)
-            .Place(Fish("silver").With(Meaning(first.Meaning)), x, -y, scale)
-            .Place(Art.Hand, -1.55f, y - 0.1f, scale: 0.8f, angle: 35)
+        example.Place(Fish("orange"), -x, y, scale).Place(Expression(first.Expression), -x, y)
+            .Place(Fish("violet"), -x, -y, scale).Place(Expression(second.Expression), -x, -y)
+            .Place(Fish("silver"), x, y, scale).Place(Meaning(second.Meaning), x, y)
+            .Place(Fish("silver"), x, -y, scale).Place(Meaning(first.Meaning), x, -y)
+            .Place(Art.Hand, -1.35f, y - 0.15f, scale: 0.8f, angle: 35)
             .Place(Art.Hand, 4.4f, -y - 0.05f, scale: 0.8f, angle: 35);
     }
 
@@ -42,6 +42,7 @@ public sealed class Cap7Game1Scene() : GameScene<Cap7Game1Content>(chapter: 7, n
         {
             var y = float.Lerp(Top, Bottom, row / (count - 1f));
             var card = Prop.Group("Cadru_variante", new(isExpression ? -ColumnX : ColumnX, y));
+            card.Place("Glow", Drawing("glow"), order: -1).Hidden().Picture()!.FlipX = !isExpression;
             var (frames, words) = (card.Group("Cadre"), card.Group("Cuvinte"));
             frames.Place("idle", Fish("silver"));
             foreach (var color in Colors)

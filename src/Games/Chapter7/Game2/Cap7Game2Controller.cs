@@ -22,12 +22,14 @@ public sealed partial class Cap7Game2Controller : MiniGame
 
     protected override void BeginGame()
     {
-        gameQuestions = new([
-            .. PlayOrder(subjectQuestions, shuffle: true, questionsPerLevel),
-            .. PlayOrder(predicateQuestions, shuffle: true, questionsPerLevel)]);
+        gameQuestions = BuildQuestionOrder();
         SetLevel(predicate: false);
         ShowQuestion();
     }
+
+    Queue<Question> BuildQuestionOrder() => new([
+        .. PlayOrder(subjectQuestions, shuffle: true, questionsPerLevel),
+        .. PlayOrder(predicateQuestions, shuffle: true, questionsPerLevel)]);
 
     void SetLevel(bool predicate) =>
         (predicateLevel, subjectLabel.Active, predicateLabel.Active) = (predicate, !predicate, predicate);
@@ -124,21 +126,21 @@ public sealed partial class Cap7Game2Controller : MiniGame
     {
         const float duration = 0.38f;
         var (pieces, answer) = (question.Pieces, question.CorrectWord);
-        var width = pieces.Select((piece, i) => WidthOf(piece) + SpacingAfter(i)).Sum();
+        var width = pieces.Select((piece, i) => WidthOf(piece) + GetCompletedPieceSpacing(i)).Sum();
         question.Root.ScaleTo(question.Root.Scale * Math.Min(1, completedSentenceMaxWidth / width), duration, Ease.OutCubic);
 
         var left = -width / 2;
         foreach (var (i, piece) in pieces.Index())
         {
             piece.Owner.MoveLocalXTo(left + WidthOf(piece) / 2, duration, Ease.InOutCubic);
-            left += WidthOf(piece) + SpacingAfter(i);
+            left += WidthOf(piece) + GetCompletedPieceSpacing(i);
         }
         answer.Owner.ScaleTo(answer.Owner.Scale, duration, Ease.OutBack);
         answer.Owner.Scale *= 0.2f;
 
         static float WidthOf(SpriteRenderer piece) => piece.LocalBounds.Width * Math.Abs(piece.Owner.Scale.X);
 
-        float SpacingAfter(int i) => i == pieces.Count - 1 ? 0
+        float GetCompletedPieceSpacing(int i) => i == pieces.Count - 1 ? 0
             : completedSentenceSpacing + (pieces[i] == answer || pieces[i + 1] == answer ? completedWordExtraSpacing : 0);
     }
 

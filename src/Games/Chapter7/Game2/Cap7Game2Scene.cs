@@ -46,9 +46,13 @@ public sealed class Cap7Game2Scene() : GameScene<Cap7Game2Content>(chapter: 7, n
         var (right, wrong) = Words(content.Example);
         example.Place(sentence.Sprite, y: 1.3f)
             .Place(Gap, sentence.Marks[0].Box.Center.X, 1.3f)
-            .Place(Drawing("sack").With(wrong, SackLabel), -1.9f, -0.62f, scale: 0.62f)
-            .Place(Drawing("sack").With(right, SackLabel), 1.9f, -0.62f, scale: 0.62f)
-            .Place(Art.Hand, 2.9f, -0.85f, angle: 60);
+            .Place(Sack(wrong), -1.9f, -0.62f)
+            .Place(Sack(right), 1.9f, -0.62f)
+            .Place(Art.Hand, 2.95f, -0.85f, angle: 60);
+
+        // The word shrinks less than its sack, to stay large enough to read.
+        Sprite Sack(Sprite word) =>
+            new Collage(0, 0).Place(Drawing("sack"), scale: 0.62f).Place(word, SackLabel * 0.62f, scale: 0.75f).ToSprite();
     }
 
     SceneObject PlaceSack(string name, float x) => Prop.Root(name, Drawing("sack"), new(x, -2.95f), SortingLayer.Gameplay);

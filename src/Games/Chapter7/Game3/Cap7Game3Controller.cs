@@ -37,10 +37,10 @@ public sealed partial class Cap7Game3Controller : MiniGame
     {
         clickSfx = RegisterSound(clickSound);
         selectedStanzaIndices = new(PlayOrder(Enumerable.Range(0, stanzas.Count), shuffle: true, stanzasPerGame));
-        ShowNextStanza();
+        ShowSelectedStanza();
     }
 
-    void ShowNextStanza()
+    void ShowSelectedStanza()
     {
         (stanzaIndex, lineIndex) = (selectedStanzaIndices.Dequeue(), 0);
         ActiveStanza.Active = true;
@@ -110,7 +110,7 @@ public sealed partial class Cap7Game3Controller : MiniGame
         ActiveStanza.ScaleTo(ActiveStanza.Scale * 0.92f, 0.3f, Ease.InBack).OnComplete(() =>
         {
             ActiveStanza.Active = false;
-            ShowNextStanza();
+            ShowSelectedStanza();
         });
     }
 

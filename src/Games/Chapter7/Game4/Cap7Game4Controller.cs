@@ -93,7 +93,7 @@ public sealed class Cap7Game4Controller : MiniGame
                 continue;
             balloon.MoveHome(balloon.Home.Position with { X = row.PlaceOf(i, count).X });
             balloon.Words.ShowOnly(balloon.Word = balloon.FragmentsOf(number)[i]);
-            balloon.ShowGraphic(i < graphicOrder.Count ? graphicOrder[i] : i);
+            balloon.ShowBalloonGraphic(i < graphicOrder.Count ? graphicOrder[i] : i);
             balloon.Correct = !IsCoreWord(number, i, balloon.Word.Name);
             if (balloon.Root.ArtworkBounds(includeInactive: false) is { } bounds)
                 SetClickArea(balloon.Root, balloon.Root.ToLocal(bounds));
@@ -207,7 +207,7 @@ public sealed class Cap7Game4Controller : MiniGame
         public List<SceneObject> FragmentsOf(int sentence) => [.. Words.Children.Where(word =>
             int.TryParse([.. word.Name.TakeWhile(char.IsAsciiDigit)], out var number) && number == sentence)];
 
-        public void ShowGraphic(int variant)
+        public void ShowBalloonGraphic(int variant)
         {
             if (Graphics.Children.Count > 0)
                 Graphics.ShowOnly(Graphics.Children[variant % Graphics.Children.Count]);

@@ -20,7 +20,7 @@ public sealed class Cap7Game4Scene() : GameScene<Cap7Game4Content>(chapter: 7, n
         var fragments = content.Sentences.SelectMany((sentence, i) => NamedFragments(sentence, number: i + 1)).ToList();
         for (var i = 0; i < BalloonCount; i++)
         {
-            var home = new Vector2((i - (BalloonCount - 1) / 2f) * Spacing, i % 2 == 0 ? 0.75f : 0.5f);
+            var home = new CenteredRow(new(0, i % 2 == 0 ? 0.75f : 0.5f), Spacing).PlaceOf(i, BalloonCount);
             var balloon = Prop.Group($"Balon_cuvinte ({i})", home);
             var (graphics, words) = (balloon.Group("Baloane"), balloon.Group("Cuvinte", new(0, BannerY)));
             foreach (var (variant, color) in Colors.Index())
@@ -33,11 +33,12 @@ public sealed class Cap7Game4Scene() : GameScene<Cap7Game4Content>(chapter: 7, n
 
     protected override void DrawExample(Collage example, Cap7Game4Content content)
     {
+        const float scale = 0.75f;
         var fragments = Fragments(content.Example);
         foreach (var (i, (text, isCore)) in fragments.Index())
         {
-            var at = new Vector2((i - (fragments.Count - 1) / 2f) * 2.8f, isCore ? -0.25f : 0.25f);
-            example.Place(Envelope(i).With(Banner(text), y: BannerY), at, scale: 0.75f, angle: isCore ? 0 : -6);
+            var at = new CenteredRow(new(0, isCore ? -0.25f : 0.25f), Spacing: 2.8f).PlaceOf(i, fragments.Count);
+            example.Place(Envelope(i), at, scale).Place(Banner(text), at.X, at.Y + BannerY * scale);
             if (!isCore)
                 example.Place(Art.Hand, at + new Vector2(0.4f, -0.15f), scale: 0.7f, angle: 25);
         }

@@ -34,9 +34,8 @@ public sealed partial class Cap7Game5Controller : QuizGame<Cap7Game5Controller.B
         answerColumnLeftX = Slots.Min(box => box.Root.X - box.Frames[0].LocalBounds.Width / 2);
     }
 
-    protected override IEnumerable<int> DealAnswers() => CurrentQuestion.Number == OrderedByWidth
-        ? base.DealAnswers().OrderByDescending(rank => FindAnswer(Slots[0], rank)?.LocalBounds.Width ?? 0)
-        : base.DealAnswers();
+    protected override IEnumerable<int> DealAnswers() =>
+        CurrentQuestion.Number == OrderedByWidth ? OrderCitatAnswersByLength(base.DealAnswers()) : base.DealAnswers();
 
     protected override Renderer ShowAnswer(Box box, int rank)
     {
@@ -75,6 +74,9 @@ public sealed partial class Cap7Game5Controller : QuizGame<Cap7Game5Controller.B
     }
 
     void ExitQuestion() => SlideAway(wordRoot, Slide, 0.46f);
+
+    IEnumerable<int> OrderCitatAnswersByLength(IEnumerable<int> ranks) =>
+        ranks.OrderByDescending(rank => FindAnswer(Slots[0], rank)?.LocalBounds.Width ?? 0);
 
     (Renderer Answer, float Width) DrawnAnswer(Box box, int rank)
     {
