@@ -49,10 +49,14 @@ public sealed class Cap5Game7Controller : MiniGame
     /// <summary>The two kinds take turns, from a random one; when one runs out, the other goes on alone.</summary>
     List<Sentence> BuildBalancedSentenceSet(List<Sentence> cards, int count)
     {
-        var first = Random.NextSingle() < 0.5f ? Fi : Fii;
-        return [.. Random.Shuffled(cards).GroupBy(card => card.Answer).SelectMany(kind => kind.Index())
-            .OrderBy(turn => (turn.Index, turn.Item.Answer != first)).Select(turn => turn.Item).Take(count)];
+        // One toss decides which kind gets an odd card, and another which kind begins.
+        var chosen = TakeTurns(Random.Shuffled(cards), first: Random.Pick([Fi, Fii])).Take(count);
+        return [.. TakeTurns(chosen, first: Random.Pick([Fi, Fii]))];
     }
+
+    static IEnumerable<Sentence> TakeTurns(IEnumerable<Sentence> cards, string first) => cards
+        .GroupBy(card => card.Answer).SelectMany(kind => kind.Index())
+        .OrderBy(turn => (turn.Index, turn.Item.Answer != first)).Select(turn => turn.Item);
 
     void ShowNextSentence()
     {

@@ -11,9 +11,6 @@ public sealed partial class Cap7Game2Controller
         propositionsHomePosition = propositionsRoot.Position;
         (subjectLabel, predicateLabel) = (Label("subiectul"), Label("predicatul"));
 
-        sacks = [.. FindRow("sac").Where(IsSack).Select(PrepareSack)];
-        Require(sacks.Count == 2, "sunt necesari exact doi saci.");
-
         var questions = propositionsRoot.Children.Select(ReadQuestion).OfType<Question>()
             .OrderBy(question => question.Number).ToList();
         subjectQuestions = questions.FindAll(question => question.IsSubject);
@@ -21,6 +18,14 @@ public sealed partial class Cap7Game2Controller
         Require(
             subjectQuestions.Count == SentencesPerLevel && predicateQuestions.Count == SentencesPerLevel,
             "sunt necesare 20 de enunturi pentru fiecare nivel.");
+
+        sacks = [.. FindRow("sac").Where(IsSack).Select(PrepareSack)];
+        Require(sacks.Count == 2, "sunt necesari exact doi saci.");
+        foreach (var question in questions)
+        {
+            question.CorrectGraphicIndex = FindSackGraphicIndex(question.CorrectWord.Sprite);
+            Require(question.CorrectGraphicIndex >= 0, $"lipseste raspunsul de pe sac pentru {question.Root.Name}.");
+        }
 
         SceneObject Label(string name) => Require(levelFrame.Child(name), "lipsesc indicatoarele de nivel.");
     }
@@ -38,12 +43,9 @@ public sealed partial class Cap7Game2Controller
 
         var gap = Part("Rectangle-2");
         var answer = RequirePicture(Part("corect"), $"raspuns invalid pentru {root.Name}.");
-        var graphicIndex = FindSackGraphicIndex(answer.Sprite);
-        Require(graphicIndex >= 0, $"lipseste raspunsul de pe sac pentru {root.Name}.");
-
         var pieces = root.Children.Except([gap]).OrderBy(piece => piece.LocalPosition.X)
             .Select(Artwork.Picture).OfType<SpriteRenderer>();
-        return new(root, number, answer, gap, [.. pieces], graphicIndex);
+        return new(root, number, answer, gap, [.. pieces]);
 
         SceneObject Part(string name) => Require(
             root.Children.LastOrDefault(child => child.Name.Contains(name, StringComparison.OrdinalIgnoreCase)),

@@ -150,11 +150,11 @@ public sealed partial class Cap7Game2Controller : MiniGame
     }
 
     /// <param name="Pieces">The pictures of the sentence from left to right, the answer among them.</param>
-    /// <param name="CorrectGraphicIndex">The number of the sack word that shows the answer. The wrong word's is one less.</param>
-    sealed record Question(
-        SceneObject Root, int Number, SpriteRenderer CorrectWord, SceneObject Gap,
-        List<SpriteRenderer> Pieces, int CorrectGraphicIndex)
+    sealed record Question(SceneObject Root, int Number, SpriteRenderer CorrectWord, SceneObject Gap, List<SpriteRenderer> Pieces)
     {
+        /// <summary>The number of the sack word that shows the answer. The wrong word's is one less.</summary>
+        public int CorrectGraphicIndex { get; set; }
+
         public bool IsSubject => Number <= SentencesPerLevel;
         public Vector2 GapCenter => Gap.Picture()?.Bounds.Center ?? Gap.Position;
 
