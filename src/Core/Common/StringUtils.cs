@@ -30,10 +30,17 @@ public static class StringUtils
     public static string Base64Decode(string base64EncodedData) =>
         Encoding.UTF8.GetString(Convert.FromBase64String(base64EncodedData));
 
-    public static string RemoveAccents(string text) =>
-        string.Concat(text.Normalize(NormalizationForm.FormD)
-                .Where(character => char.GetUnicodeCategory(character) != UnicodeCategory.NonSpacingMark))
-            .Normalize(NormalizationForm.FormC);
+    /// <summary>Knows the letters of Romanian and of its neighbours, and combining marks on any letter.</summary>
+    public static string RemoveAccents(string text)
+    {
+        // Unicode decomposition needs the ICU library, which the app does without.
+        const string accented = "ăâáàäãåçćčďéèêëěîíìïñńňóòôöõőřșşśšțţťúùûüűůýÿźżž";
+        const string plain = "aaaaaaacccdeeeeeiiiinnnoooooorsssstttuuuuuuyyzzz";
+        return string.Concat(text
+            .Where(letter => char.GetUnicodeCategory(letter) != UnicodeCategory.NonSpacingMark)
+            .Select(letter => accented.IndexOf(char.ToLowerInvariant(letter)) is var i && i < 0 ? letter
+                : char.IsUpper(letter) ? char.ToUpperInvariant(plain[i]) : plain[i]));
+    }
 
     /// <summary>Drops accents and turns each run of blanks and parentheses into one underscore.</summary>
     public static string NormalizeFileName(string filename)

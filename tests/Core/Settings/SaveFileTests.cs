@@ -86,7 +86,7 @@ public sealed class SaveFileTests : TestWorld
     [Fact]
     public void Views_ignore_a_decimal_comma_and_typed_reads_add_missing_keys()
     {
-        CultureInfo.CurrentCulture = new CultureInfo("ro-RO");
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
         var file = new SaveFile("folder", "notes", defaultValues: SaveObject.Parse("{word: yes}"));
         file["long"].AsFloat = 0.73456789f;
         file["tiny"].AsFloat = 0.00001f;

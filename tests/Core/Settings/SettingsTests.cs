@@ -20,7 +20,7 @@ public sealed class SettingsTests : TestWorld
     [Fact]
     public void The_first_run_stores_the_defaults_with_decimal_points()
     {
-        CultureInfo.CurrentCulture = new CultureInfo("ro-RO");
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
         Assert.Equal(0.126f, Settings.backgroundVolume);
         Assert.Equal(
             """
