@@ -1,3 +1,4 @@
+using KroUtils.Common.Logging;
 using KroUtils.Interface;
 using KroUtils.Interface.Video;
 using Ruvi.Authoring;
@@ -9,6 +10,8 @@ static class StartupScene
 {
     public static void Build(IReadOnlyList<GameInfo> games, Action? insteadOfLogo)
     {
+        // Before anything is read, so that a missing picture or configuration is in the log.
+        KROLogger.Init();
         Stage.Set(Art.Load("screens/curtain"));
         Prop.Ruvi(RuviPose.Waving, new(0, -2.2f), scale: 1);
         Prop.Root("Title", Cards.Labelled(RuviApp.Title, Theme.Bold(92), 900, 170), new(0, -3.5f));

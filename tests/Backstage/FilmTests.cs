@@ -13,5 +13,6 @@ public class FilmTests
         Assert.InRange(Film.Logo().Seconds, 1, 3);
         Assert.InRange(Film.Intro().Seconds, 20, 30);
         Assert.All(Enumerable.Range(1, 7), chapter => Assert.InRange(Film.Lesson(chapter).Seconds, 60, 120));
+        Assert.Empty(test.Errors);
     }
 }

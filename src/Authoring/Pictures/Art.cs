@@ -6,8 +6,14 @@ public enum RuviPose { Reading, Waving, Cheering, Thinking, Pointing, Encouragin
 public static class Art
 {
     /// <summary>The drawing at a path without its extension, such as "hud/heart".</summary>
-    public static Sprite Load(string path) =>
-        World.Current.Resources.FindSprite(path) ?? throw new FileNotFoundException($"The drawing art/{path}.svg is missing.");
+    /// <remarks>One lost file must not close a whole screen, so it is logged and a plain plate stands in for it.</remarks>
+    public static Sprite Load(string path)
+    {
+        if (World.Current.Resources.FindSprite(path) is { } drawing)
+            return drawing;
+        Log.Error($"The drawing art/{path}.svg cannot be read.");
+        return Cards.Plate(130, 130, Theme.PaperEdge, radius: 24);
+    }
 
     public static Sprite Ruvi(RuviPose pose) => Load($"ruvi/{pose.ToString().ToLowerInvariant()}");
 

@@ -9,24 +9,35 @@ namespace Ruvi.Engine;
 static class SvgPicture
 {
     /// <summary>Only the size is read now; the drawing is parsed when it is first painted.</summary>
-    public static Sprite Load(string file)
+    /// <returns>None for a file that does not even tell its size.</returns>
+    public static Sprite? Load(string file)
     {
+        if (ReadSize(file) is not { } size)
+            return null;
         var fonts = Fonts.Current;
         var picture = new Lazy<SKPicture?>(() => Parse(file, fonts));
-        return new(Path.GetFileNameWithoutExtension(file), ReadSize(file), canvas =>
+        return new(Path.GetFileNameWithoutExtension(file), size, canvas =>
         {
             if (picture.Value is { } drawing)
                 canvas.DrawPicture(drawing);
         });
     }
 
-    static Vector2 ReadSize(string file)
+    static Vector2? ReadSize(string file)
     {
-        using var reader = XmlReader.Create(File.OpenRead(file), new() { CloseInput = true });
-        reader.MoveToContent();
-        return new(Length("width"), Length("height"));
+        try
+        {
+            using var reader = XmlReader.Create(File.OpenRead(file), new() { CloseInput = true });
+            reader.MoveToContent();
+            return new(Length("width"), Length("height"));
 
-        float Length(string name) => XmlConvert.ToSingle(reader[name] ?? throw new InvalidDataException($"{file} has no {name}."));
+            float Length(string name) => XmlConvert.ToSingle(reader[name] ?? throw new FormatException($"It has no {name}."));
+        }
+        catch (Exception error) when (error is XmlException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The picture {file} is damaged: {error.Message}");
+            return null;
+        }
     }
 
     static SKPicture? Parse(string file, Fonts fonts)
@@ -37,7 +48,8 @@ static class SvgPicture
             svg.Settings.TypefaceProviders = [new OwnFonts(fonts)];
             return svg.Load(file);
         }
-        catch (Exception error) when (error is XmlException or IOException)
+        // This runs while a frame is painted, where any exception would end the app.
+        catch (Exception error)
         {
             Log.Error($"The picture {file} is damaged: {error.Message}");
             return null;

@@ -11,6 +11,9 @@ public static class IOUtility
 {
     const int BufferBytes = 1 << 20, NamesToTry = 50, CopySeconds = 10;
 
+    // The copy that is being made or played stays open, which tells a second instance of the app not to delete it.
+    static readonly PerWorld<FileStream?> inUse = new();
+
     static string DataFolder => World.Current.Folders.Data + "/";
 
     public static string GetTempFolder() => Directory.CreateDirectory(DataFolder).FullName;
@@ -18,6 +21,7 @@ public static class IOUtility
     /// <summary>A free path, for which an old copy is deleted; none when no old copy will go.</summary>
     public static string? GetTempFile(string extension)
     {
+        inUse.Value?.Dispose();
         extension = extension.TrimStart('.');
         for (var trial = 0; trial < NamesToTry; trial++)
         {
@@ -36,7 +40,8 @@ public static class IOUtility
             return new();
         try
         {
-            await CopyFrameByFrame(Path.Combine(World.Current.Folders.Movies, assetName), path);
+            if (!await CopyFrameByFrame(Path.Combine(World.Current.Folders.Movies, assetName), path))
+                return new();
             Log.Info($"Extracted {assetName} to {path}");
             return new(path);
         }
@@ -48,8 +53,12 @@ public static class IOUtility
     }
 
     /// <summary>Deletes all temporary files, if it may; false when one of them stayed.</summary>
-    public static bool CleanTempFiles(bool canClean) => !canClean || !Directory.Exists(DataFolder)
-        || Directory.GetFiles(DataFolder, "kro_tmp*.*").Count(file => !TryDelete(file)) == 0;
+    public static bool CleanTempFiles(bool canClean)
+    {
+        inUse.Value?.Dispose();
+        return !canClean || !Directory.Exists(DataFolder)
+            || Directory.GetFiles(DataFolder, "kro_tmp*.*").Count(file => !TryDelete(file)) == 0;
+    }
 
     /// <summary>The free bytes where a path lies, by default the data folder; the largest number when unknown.</summary>
     public static long GetAvailableSpace(string? path = null) =>
@@ -97,25 +106,30 @@ public static class IOUtility
         return path;
     }
 
-    static async Task CopyFrameByFrame(string from, string to)
+    /// <summary>False when the copy was given up meanwhile.</summary>
+    static async Task<bool> CopyFrameByFrame(string from, string to)
     {
         var (world, buffer) = (World.Current, new byte[BufferBytes]);
         var deadline = world.Clock.RealNow + CopySeconds;
-        using FileStream source = File.OpenRead(from), copy = File.Create(to);
-        while (source.Read(buffer) is var count and > 0)
+        using var source = File.OpenRead(from);
+        var copy = inUse.Value = new FileStream(to, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        while (copy.CanWrite && source.Read(buffer) is var count and > 0)
         {
             if (world.Clock.RealNow > deadline)
                 throw new TimeoutException();
             copy.Write(buffer, 0, count);
             await world.NextFrame();
         }
+        return copy.CanWrite;
     }
 
     static bool TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            // Unlike a plain deletion, this fails on every system while someone else has the file open.
+            if (Path.Exists(path))
+                new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 0, FileOptions.DeleteOnClose).Dispose();
             return true;
         }
         catch (Exception error) when (IsFileTrouble(error))

@@ -12,6 +12,12 @@ static class MediaCommand
     {
         // Scripts and art are read from the repository, not from the copies beside the program.
         using var world = new World(new(new Folders(RepositoryRoot(), Path.GetTempPath(), "", "")));
+        // The app makes do without a drawing; a movie must not be made so.
+        world.Logged += entry =>
+        {
+            if (entry.Level >= LogLevel.Error)
+                throw new InvalidDataException(entry.Message);
+        };
         var recipes = Recipes().ToList();
         if (args.FirstOrDefault(name => !recipes.Any(recipe => recipe.Path.Contains(name))) is { } unknown)
         {

@@ -1,0 +1,62 @@
+using KroUtils.Interface.Navigation;
+using KroUtils.Interface.Video;
+
+namespace Ruvi.Tests;
+
+/// <summary>The app on a computer where files are lost, left over or in use.</summary>
+public class DamagedFilesTests
+{
+    [Theory]
+    [InlineData("screens/curtain", null)]
+    [InlineData("games/cap1game1/tile", null)]
+    [InlineData("games/cap1game1/tile", "")]
+    [InlineData("landscapes/chapter1", "<svg width='wide'/>")]
+    public void A_lost_or_damaged_drawing_is_logged_and_its_screen_still_opens(string drawing, string? damaged)
+    {
+        using var app = new TestApp(SceneNames.Chapter, host =>
+        {
+            host = host.WithoutAsset($"art/{drawing}.svg");
+            if (damaged is not null)
+                File.WriteAllText(Path.Combine(host.Folders.Assets, $"art/{drawing}.svg"), damaged);
+            return host;
+        });
+        app.AwaitScene(SceneNames.Chapter);
+        Assert.Contains($"art/{drawing}.svg cannot be read", LogOf(app));
+    }
+
+    [Fact]
+    public void Without_its_configuration_the_app_runs_and_says_so_in_the_log()
+    {
+        using var app = new TestApp("cap1game1", host => host with { Folders = host.Folders with { Program = host.Folders.Data } });
+        app.AwaitScene("cap1game1");
+        Assert.Contains("ruvi.config.json cannot be read", LogOf(app));
+    }
+
+    [Fact]
+    public void A_save_sweeps_the_drafts_of_killed_runs_but_not_that_of_a_running_one()
+    {
+        using var app = new TestWorld();
+        var file = Path.Combine(app.Root, "settings.sav");
+        File.WriteAllText($"{file}.1.tmp", "");
+        File.WriteAllText($"{file}.2.tmp", "");
+        File.SetLastWriteTime($"{file}.1.tmp", DateTime.Now.AddHours(-1));
+
+        AtomicFile.WriteAllText(file, "new");
+        Assert.Equal([file, $"{file}.2.tmp"], Directory.GetFiles(app.Root).Order());
+    }
+
+    [Fact]
+    public void A_second_instance_leaves_alone_the_movie_copy_that_the_first_is_playing()
+    {
+        using var first = new TestApp();
+        first.WaitUntil(() => first.Movies.Opened.Count > 0);
+        using var second = new TestApp(adjust: host => host with { Folders = first.World.Folders });
+        second.WaitUntil(() => second.Movies.Opened.Count > 0);
+        Assert.NotEqual(first.Movies.Current.Path, second.Movies.Current.Path);
+
+        IOUtility.CleanTempFiles(canClean: true);
+        Assert.Equal([first.Movies.Current.Path], Directory.GetFiles(first.World.Folders.Data, "*.mp4"));
+    }
+
+    static string LogOf(TestApp app) => File.ReadAllText(Directory.GetFiles(app.World.Folders.Data, "*.log").Single());
+}
