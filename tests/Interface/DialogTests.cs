@@ -23,14 +23,14 @@ public sealed class DialogTests : IDisposable
         app.Shot("settings");
         ChangeEverything();
         app.Use("Close");
-        app.Step(3);
+        app.Wait(0.4f);
         Assert.Equal((0.7f, 2), (app.Settings.sfxVolume, app.World.Quality.Level));
 
         app.Use("setari");
         Assert.True(app.Screen.Shows("ridicată") && app.Screen.Shows("din memorie"));
         ChangeEverything();
         app.Use("Apply");
-        app.Wait(0.2f);
+        app.Wait(0.4f);
 
         Assert.False(app.Sees("Apply"));
         Assert.Equal((0, 0), (app.Settings.QualityLevel, app.World.Quality.Level));
@@ -130,7 +130,7 @@ public sealed class DialogTests : IDisposable
         app.Settings.OfflineVideoStorage = true;
         app.Use("setari");
         app.Use("Close");
-        app.Step(3);
+        app.Wait(0.4f);
         Assert.True(app.Screen.Shows("Vă rugăm să reporniți aplicația pentru a descărca animațiile."));
         Assert.False(app.Sees("Yes"));
 

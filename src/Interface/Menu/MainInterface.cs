@@ -4,6 +4,7 @@ namespace KroUtils.Interface;
 public sealed class MainInterface : Component
 {
     const int SecondsToKeepResolution = 15;
+    const float SecondsDeafAfterDialog = 0.35f;
 
     ISettings settings = null!;
     InterfaceCanvasElement? activeCanvas;
@@ -106,9 +107,8 @@ public sealed class MainInterface : Component
 
     IEnumerable<Wait> doUIElementClosed(InterfaceCanvasElement closed)
     {
-        // The click that closed the dialog must not also reach the menu behind it.
-        yield return Wait.EndOfFrame;
-        yield return Wait.EndOfFrame;
+        // Neither the click that closed the dialog nor the second half of a double click must reach the menu behind it.
+        yield return Wait.Seconds(SecondsDeafAfterDialog);
         if (activeCanvas is not null && activeCanvas != closed)
             yield break;
 

@@ -1,11 +1,17 @@
 using KroUtils.Events;
+using KroUtils.Interface.Navigation;
 
 namespace KroUtils.Interface;
 
 /// <summary>Quits the app, at a click or at the back key.</summary>
 public sealed class InterfaceCloseButton : Component
 {
-    public void CloseApp() => World.Quit();
+    /// <summary>Does nothing under the curtain, where the click or key that left the last screen is often repeated.</summary>
+    public void CloseApp()
+    {
+        if (!Navigator.getInstance().isLoading)
+            World.Quit();
+    }
 
     protected override void Start()
     {

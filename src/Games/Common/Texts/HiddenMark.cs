@@ -7,8 +7,15 @@ public class HiddenMark : Item
 
     public bool Found { get; private set; }
 
-    /// <summary>What can be tapped, in the world.</summary>
-    public Rect Area => Root.Get<BoxCollider>()!.Bounds;
+    /// <summary>What can be tapped, in the world. It does not shrink with a reveal, when a double click's second half lands.</summary>
+    public Rect Area
+    {
+        get
+        {
+            var box = Root.Get<BoxCollider>()!;
+            return Rect.Around(box.Offset, box.Size).Transform(Matrix3x2.CreateScale(Home.Scale / Root.Scale) * Root.Matrix);
+        }
+    }
 
     /// <summary>Sorts the mark just over its text, where it takes the taps first.</summary>
     public void LayOver(Renderer text) => Sort(text.Layer, text.Order + 1);
