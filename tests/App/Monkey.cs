@@ -14,9 +14,6 @@ sealed class Monkey(World world, Random random, Action step)
     /// <summary>Keeps off Escape, and off this part of the view.</summary>
     public Rect? Shunned { get; set; }
 
-    /// <summary>The button is coming up for the second time in a double click.</summary>
-    public bool IsRepeatingClick { get; private set; }
-
     Input Input => world.Input;
     Camera Camera => world.Camera!;
 
@@ -70,9 +67,6 @@ sealed class Monkey(World world, Random random, Action step)
         Linger(2);
         Input.ReportButton(PointerButton.Primary, down: true);
         Input.ReportButton(PointerButton.Primary, down: false);
-        IsRepeatingClick = true;
-        step();
-        IsRepeatingClick = false;
     }
 
     void Drag(Vector2 from, Vector2 to)

@@ -14,7 +14,7 @@ namespace Ruvi.Tests;
 sealed class MonkeyRun : TestApp
 {
     // In seconds of game time.
-    const float LongestLock = 15, LongestStay = 120, LongestGame = 4000;
+    const float LongestLock = 15, LongestStay = 120, LongestGame = 2000;
 
     readonly int seed;
     readonly Random random;
@@ -25,9 +25,9 @@ sealed class MonkeyRun : TestApp
     LifeHUD? lives;
     Aim aim;
     bool isLed;
-    int livesBefore;
+    int livesBefore, livesLost;
     float frameTime = FrameTime;
-    double enteredAt, answerableAt, leaveAt, lostAt;
+    double enteredAt, answerableAt, leaveAt;
 
     public MonkeyRun(int seed) : base(adjust: host => host with { Seed = seed })
     {
@@ -61,8 +61,11 @@ sealed class MonkeyRun : TestApp
             if (game is null && !Navigator.getInstance().isLoading && (isLed || random.Next(20) == 0))
                 Nudge();
             else if (game is { AcceptsInput: true } && aim == Aim.Win && random.Next(2) == 0)
-                Array.ForEach(SuitcaseHints.Next(this, game), point => monkey.Click(point));
+                Hints.For(game, this, random).ForEach(hint => monkey.Click(hint.Center));
+
+            var lostBefore = livesLost;
             monkey.Fidget();
+            Check(livesLost - lostBefore <= 1, "One gesture has cost two lives.");
         }
     }
 
@@ -78,6 +81,7 @@ sealed class MonkeyRun : TestApp
         (enteredAt, answerableAt, leaveAt) = (Now, Now, Now + 12 * random.NextDouble());
         // The slowest computers get through a whole game in the fewest frames.
         frameTime = game is not null && aim == Aim.Win ? 0.1f : 1f / random.Next(12, 61);
+        livesBefore = 0;
         isLed = random.Next(5) > 0;
         monkey.Shunned = game is not null ? Monkey.CloseButtonOf(World)
             : SceneName is Tiles.Workbook or Tiles.Song ? Rect.Around(Stage.TopLeft, new(2))
@@ -133,11 +137,7 @@ sealed class MonkeyRun : TestApp
         if (game.AcceptsInput)
             answerableAt = Now;
         Check(Now - answerableAt < LongestLock, "The game has stopped taking answers.");
-        if (LivesLeft(lives) < livesBefore)
-        {
-            Check(!monkey.IsRepeatingClick || Now - lostAt > 0.25, "A double click has cost two lives.");
-            lostAt = Now;
-        }
+        livesLost += Math.Max(0, livesBefore - LivesLeft(lives));
         if (aim == Aim.Win)
             LivesLeft(lives) = lives.hearts.Length;
         livesBefore = LivesLeft(lives);

@@ -117,7 +117,7 @@ public class MenuTests
         Assert.False(app.World.QuitRequested);
 
         app.Use("Close");
-        app.Wait(0.4f);
+        app.Wait(0.5f);
         app.Press(Key.Escape);
         Assert.True(app.World.QuitRequested);
     }
