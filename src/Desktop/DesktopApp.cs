@@ -23,7 +23,7 @@ public static class DesktopApp
             world.Logged += Print;
             start(world);
             if (world.Scenes.Active.Roots.Count == 0)
-                throw new DesktopException($"{title} cannot start, as its files are damaged. See the log in {host.Folders.Data}.");
+                throw new DesktopException($"{title} has damaged files. See the log in {host.Folders.Data}.");
             if (audio is null)
                 Log.Warning("No audio device was found; the app runs silently.");
             using (var icon = drawingIcon.Result)

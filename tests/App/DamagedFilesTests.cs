@@ -27,7 +27,8 @@ public class DamagedFilesTests
     [Fact]
     public void Without_its_configuration_the_app_runs_and_says_so_in_the_log()
     {
-        using var app = new TestApp("cap1game1", host => host with { Folders = host.Folders with { Program = host.Folders.Data } });
+        using var app = new TestApp(
+            "cap1game1", host => host with { Folders = host.Folders with { Program = host.Folders.Data } });
         app.AwaitScene("cap1game1");
         Assert.Contains("ruvi.config.json cannot be read", LogOf(app));
     }

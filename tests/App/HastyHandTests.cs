@@ -58,8 +58,8 @@ public class HastyHandTests
         if (brush is not null)
             app.Click(app.World.Scenes.Active.Root(brush)!.Position);
         var word = app.World.FindAll<SpriteRenderer>()
-            .First(picture => !picture.Enabled && picture.Owner.Get<Collider>() is not null && !picture.Owner.Name.StartsWith("pronume"))
-            .Bounds;
+            .Where(picture => !picture.Enabled && picture.Owner.Get<Collider>() is not null)
+            .First(mark => !mark.Owner.Name.StartsWith("pronume")).Bounds;
 
         var (hearts, nearEnd) = (app.Screen.Hearts, word.Center with { X = word.Max.X - 0.1f });
         app.MoveTo(nearEnd);
@@ -93,9 +93,10 @@ public class HastyHandTests
                 break;
             app.MoveTo(aside);
             app.Wait(0.6f);
-            looks.AddRange(app.World.FindAll<SpriteRenderer>().Select(picture =>
-                $"{turn} {picture.Owner.Name} {picture.Owner.WorldScale.X:0.00} {picture.Owner.WorldAngle + 360:0} {picture.Alpha:0.00}"));
-            monkey.Click(monkey.Targets() is { Count: > 0 } targets ? targets[answers.Next(targets.Count)].Box.Center : new(5, 0));
+            looks.AddRange(app.World.FindAll<SpriteRenderer>().Select(picture => (Node: picture.Owner, picture.Alpha)).Select(seen =>
+                $"{turn} {seen.Node.Name} {seen.Node.WorldScale.X:0.00} {seen.Node.WorldAngle + 360:0} {seen.Alpha:0.00}"));
+            var targets = monkey.Targets();
+            monkey.Click(targets.Count > 0 ? targets[answers.Next(targets.Count)].Box.Center : new(5, 0));
         }
         return looks;
     }

@@ -18,7 +18,8 @@ sealed class Monkey(World world, Random random, Action step)
     Camera Camera => world.Camera!;
 
     /// <summary>The surroundings of a game's close button.</summary>
-    public static Rect CloseButtonOf(World world) => world.Find<GameCloseButton>()!.Owner.Get<Collider>()!.Bounds.Grow(0.5f, 0.5f);
+    public static Rect CloseButtonOf(World world) =>
+        world.Find<GameCloseButton>()!.Owner.Get<Collider>()!.Bounds.Grow(0.5f, 0.5f);
 
     /// <summary>Makes one gesture, which takes at least a frame.</summary>
     public void Fidget()
@@ -56,7 +57,8 @@ sealed class Monkey(World world, Random random, Action step)
         var widgets = world.FindAll<Widget>().Where(widget => widget.IsLive);
         return
         [
-            .. colliders.Select(area => (area.Owner, area.Bounds)).Concat(widgets.Select(widget => (widget.Owner, widget.Face.Bounds)))
+            .. colliders.Select(area => (area.Owner, area.Bounds))
+                .Concat(widgets.Select(widget => (widget.Owner, widget.Face.Bounds)))
                 .Where(target => Camera.View.Contains(target.Bounds.Center) && IsAllowed(target.Bounds.Center)),
         ];
     }

@@ -10,7 +10,7 @@ using Ruvi.Interface;
 
 namespace Ruvi.Tests;
 
-/// <summary>Lets a <see cref="Monkey"/> loose on the whole app, leads it to what it has not seen, and watches every frame.</summary>
+/// <summary>Lets a <see cref="Monkey"/> loose on the app, leads it to what it has not seen, and watches every frame.</summary>
 sealed class MonkeyRun : TestApp
 {
     // In seconds of game time.
@@ -77,7 +77,9 @@ sealed class MonkeyRun : TestApp
         trail.Add(SceneName);
 
         (game, lives) = (World.Find<MiniGame>(), World.Find<LifeHUD>());
-        aim = Missing.Contains($"{SceneName} {Aim.Lose}") ? Aim.Lose : Missing.Contains($"{SceneName} {Aim.Win}") ? Aim.Win : Aim.Leave;
+        aim = Missing.Contains($"{SceneName} {Aim.Lose}") ? Aim.Lose
+            : Missing.Contains($"{SceneName} {Aim.Win}") ? Aim.Win
+            : Aim.Leave;
         (enteredAt, answerableAt, leaveAt) = (Now, Now, Now + 12 * random.NextDouble());
         // The slowest computers get through a whole game in the fewest frames.
         frameTime = game is not null && aim == Aim.Win ? 0.1f : 1f / random.Next(12, 61);
@@ -93,7 +95,8 @@ sealed class MonkeyRun : TestApp
     {
         var goal = Missing.Find(name => name.StartsWith("cap"))?.Split(' ')[0] ?? Games[random.Next(Games.Count)].SceneName;
         var chapter = Missing.Contains(Tiles.Song) ? 1 : Games.Single(info => info.SceneName == goal).Chapter;
-        if (SceneName == SceneNames.MainMenu && Missing.Find(name => name is SceneNames.Debug or SceneNames.Difficulty) is { } aside)
+        var aside = Missing.Find(name => name is SceneNames.Debug or SceneNames.Difficulty);
+        if (SceneName == SceneNames.MainMenu && aside is not null)
         {
             // No button leads there. The launch pad is only used in a developer's run.
             FullscreenPlayer.isDebug = true;
@@ -127,8 +130,8 @@ sealed class MonkeyRun : TestApp
             WatchGame(game, lives!);
         if (World.Clock.Frame % 16 == 0 && World.Drawing.Refresh() && World.Display.Size.Height > 0)
         {
-            foreach (var quad in World.Drawing.Quads)
-                Check(float.IsFinite(quad.ToScreen.GetDeterminant() + quad.ToScreen.M31 + quad.ToScreen.M32), $"{quad.Source.Owner.Name} is nowhere.");
+            foreach (var (_, place, _, _, _) in World.Drawing.Quads)
+                Check(float.IsFinite(place.GetDeterminant() + place.M31 + place.M32), "A picture has lost its place.");
         }
     }
 

@@ -7,7 +7,7 @@ public class HiddenMark : Item
 
     public bool Found { get; private set; }
 
-    /// <summary>What can be tapped, in the world. It does not shrink with a reveal, when a double click's second half lands.</summary>
+    /// <summary>What can be tapped, in the world. It keeps its size through a reveal, for a double click's sake.</summary>
     public Rect Area
     {
         get
