@@ -17,7 +17,7 @@ public abstract class GameInfo(int chapter, int number)
     /// <summary>The lives that the pupil starts with. A game that offers fewer mistakes than usual has fewer.</summary>
     public virtual int Hearts => GameStage.Hearts;
 
-    /// <summary>Read once. While the file is damaged this is a plain stand-in, and the game's own scene tells what is wrong.</summary>
+    /// <summary>Read once. For a damaged file this is a stand-in, and the game's own scene tells what is wrong.</summary>
     public GameHeader Header
     {
         get

@@ -121,7 +121,7 @@ public sealed class World : IDisposable
     public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
         Scenes.AllRoots.SelectMany(root => root.GetAllInTree<T>(includeInactive));
 
-    /// <summary>Fills <paramref name="hits"/> with the live colliders that cover a point, in the order of the hierarchy.</summary>
+    /// <summary>Fills <paramref name="hits"/> with the live colliders that cover a point, in hierarchy order.</summary>
     public void CollidersAt(Vector2 point, List<Collider> hits)
     {
         hits.Clear();

@@ -10,11 +10,13 @@ public partial class SpellingTests
     static readonly string content = Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Names, technical values, and the misspellings that the games offer on purpose.</summary>
-    static readonly HashSet<string> allowed = [.. File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Content", "allowed-words.txt"))
+    static readonly HashSet<string> allowed =
+        [.. File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Content", "allowed-words.txt"))
         .Where(line => !line.StartsWith('#')).SelectMany(line => line.Split(' '))];
 
     public static TheoryData<string> Files =>
-        [.. Directory.EnumerateFiles(content, "*.yaml", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(content, file))];
+        [.. Directory.EnumerateFiles(content, "*.yaml", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(content, file))];
 
     [Theory]
     [MemberData(nameof(Files))]

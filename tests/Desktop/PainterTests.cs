@@ -109,6 +109,7 @@ public sealed class PainterTests
     }
 
     static void AssertNear(SKColor expected, SKColor actual) => Assert.True(
-        Math.Abs(expected.Red - actual.Red) + Math.Abs(expected.Green - actual.Green) + Math.Abs(expected.Blue - actual.Blue) <= 6,
+        Math.Abs(expected.Red - actual.Red) + Math.Abs(expected.Green - actual.Green)
+            + Math.Abs(expected.Blue - actual.Blue) <= 6,
         $"Expected {expected}, saw {actual}.");
 }

@@ -27,13 +27,15 @@ public sealed class Screen(World world)
     /// <summary>The one picture that reads exactly this.</summary>
     public Seen Find(string text) => Texts.FindAll(seen => seen.Text == text) is [var only]
         ? only
-        : throw new Xunit.Sdk.XunitException($"Not exactly one „{text}” among: {string.Join(" | ", Texts.Select(seen => seen.Text))}");
+        : throw new Xunit.Sdk.XunitException(
+            $"Not exactly one „{text}” among: {string.Join(" | ", Texts.Select(seen => seen.Text))}");
 
     /// <summary>The pictures whose sprite has this name; that of a drawing is its file's name.</summary>
     public List<Seen> Named(string sprite) => Pictures.FindAll(seen => seen.Quad.Sprite.Name == sprite);
 
     /// <summary>The words of one text, in reading order.</summary>
-    public List<Seen> WordsOf(Seen text) => [.. text.Quad.Sprite.Words.Select(word => new Seen(word.Text, InWorld(text.Quad, word.Box), text.Quad))];
+    public List<Seen> WordsOf(Seen text) =>
+        [.. text.Quad.Sprite.Words.Select(word => new Seen(word.Text, InWorld(text.Quad, word.Box), text.Quad))];
 
     /// <summary>Fails when a word is off the screen or runs into another.</summary>
     public void AssertTidy()

@@ -7,7 +7,7 @@ namespace Ruvi.Tests;
 /// <summary>The whole app, stepped frame by frame, with movies that are only pretended.</summary>
 public class TestApp : TestWorld
 {
-    /// <param name="startAt">The scene to open in place of the logo. Nothing is stepped yet; see <see cref="AwaitScene"/>.</param>
+    /// <param name="startAt">Opens in place of the logo. Nothing is stepped yet; see <see cref="AwaitScene"/>.</param>
     public TestApp(string? startAt = null, Func<Host, Host>? adjust = null) : base(adjust)
     {
         Screen = new(World);

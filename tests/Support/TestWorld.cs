@@ -43,7 +43,8 @@ public class TestWorld : IDisposable
         for (var waited = 0f; !condition(); waited += FrameTime)
         {
             if (waited > seconds)
-                Assert.Fail($"Still waiting after {seconds} s in \"{SceneName}\". Errors: {string.Join('\n', Errors.Distinct())}");
+                Assert.Fail(
+                    $"Still waiting after {seconds} s in \"{SceneName}\". Errors: {string.Join('\n', Errors.Distinct())}");
             Step();
         }
     }

@@ -18,14 +18,17 @@ public sealed class ContentFile
             using var reader = File.OpenText(Path.Combine(World.Current.Folders.Content, path));
             var yaml = new YamlStream();
             yaml.Load(reader);
-            return yaml.Documents is [{ RootNode: YamlMappingNode keys }] ? new(keys) : throw new ContentException("it holds no keys.");
+            return yaml.Documents is [{ RootNode: YamlMappingNode keys }]
+                ? new(keys)
+                : throw new ContentException("it holds no keys.");
         }
         catch (YamlException error)
         {
             throw new ContentException($"line {error.Start.Line}: {error.Message}");
         }
         // The parser reports some damage as a plain invalid operation.
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException
+            or InvalidOperationException or ArgumentException)
         {
             throw new ContentException(error.Message);
         }

@@ -17,13 +17,15 @@ public static class Cards
         });
 
     /// <summary>A card with a text that is wrapped, and shrunk if need be, to fit it.</summary>
-    public static Sprite Labelled(string text, TextStyle style, float width, float height, Color? edge = null, Color? face = null) =>
+    public static Sprite Labelled(
+        string text, TextStyle style, float width, float height, Color? edge = null, Color? face = null) =>
         Shared((text, style, width, height, edge, face), () =>
             Card(width, height, edge, face).With(Lettering.Fit(text, style, width - 40, height)));
 
     /// <summary>A flat rounded surface.</summary>
     public static Sprite Plate(float width, float height, Color color, float radius = 24) =>
-        Shape(("plate", color, radius), width, height, bleed: 1, canvas => canvas.FillRounded(new(0, 0, width, height), radius, color));
+        Shape(("plate", color, radius), width, height, bleed: 1,
+            canvas => canvas.FillRounded(new(0, 0, width, height), radius, color));
 
     /// <summary>An outline to put around a word, with a faint wash inside unless another fill is given.</summary>
     public static Sprite Frame(float width, float height, Color color, Color? fill = null, float radius = 18, float stroke = 5) =>
@@ -34,7 +36,8 @@ public static class Cards
         });
 
     /// <summary>The dashed place of a missing word.</summary>
-    public static Sprite Gap(float width, float height, Color? color = null) => Shape(("gap", color), width, height, bleed: 4, canvas =>
+    public static Sprite Gap(float width, float height, Color? color = null) =>
+        Shape(("gap", color), width, height, bleed: 4, canvas =>
     {
         canvas.FillRounded(new(0, 0, width, height), 22, color?.Pale() ?? Theme.Cream);
         canvas.StrokeRounded(new(0, 0, width, height), 22, color ?? Theme.Amber, 5, dashed: true);
@@ -57,7 +60,8 @@ public static class Cards
     public static void StrokeRounded(this SKCanvas canvas, Rect box, float radius, Color color, float width, bool dashed = false)
     {
         using var dashes = dashed ? SKPathEffect.CreateDash([16, 12], 0) : null;
-        using var paint = new SKPaint { Color = color, IsAntialias = true, IsStroke = true, StrokeWidth = width, PathEffect = dashes };
+        using var paint = new SKPaint { Color = color, IsAntialias = true, IsStroke = true, StrokeWidth = width };
+        paint.PathEffect = dashes;
         canvas.DrawRounded(box, radius, paint);
     }
 
@@ -67,7 +71,8 @@ public static class Cards
         canvas.DrawRoundRect(box.Min.X, box.Min.Y, box.Width, box.Height, radius, radius, paint);
     }
 
-    static Sprite Shape(System.Runtime.CompilerServices.ITuple look, float width, float height, float bleed, Action<SKCanvas> paint) =>
+    static Sprite Shape(
+        System.Runtime.CompilerServices.ITuple look, float width, float height, float bleed, Action<SKCanvas> paint) =>
         Shared((look, width, height), () => new((string)look[0]!, new(width, height), paint) { Bleed = bleed });
 
     static Sprite Shared(object key, Func<Sprite> make) => World.Current.Resources.Share(key, make);

@@ -23,16 +23,19 @@ public sealed class Collage(float width, float height)
     {
         var size = new Vector2(width, height);
         Matrix3x2.Invert(Sprite.PixelsToUnitsOf(size, new(0.5f)), out var toPixels);
-        var placed = layers.ConvertAll(layer => (layer.Sprite, ToCanvas: layer.Sprite.PixelsToUnits * layer.Pose * toPixels, layer.Tint));
+        var placed = layers.ConvertAll(layer =>
+            (layer.Sprite, ToCanvas: layer.Sprite.PixelsToUnits * layer.Pose * toPixels, layer.Tint));
         var covered = placed.Aggregate(new Rect(Vector2.Zero, size), (all, layer) =>
-            all.Union(new Rect(Vector2.Zero, layer.Sprite.Size).Grow(layer.Sprite.Bleed, layer.Sprite.Bleed).Transform(layer.ToCanvas)));
+            all.Union(new Rect(Vector2.Zero, layer.Sprite.Size).Grow(layer.Sprite.Bleed, layer.Sprite.Bleed)
+                .Transform(layer.ToCanvas)));
         var overhang = Vector2.Max(-covered.Min, covered.Max - size);
 
         return new(name, size, canvas => placed.ForEach(layer => Paint(canvas, layer.Sprite, layer.ToCanvas, layer.Tint)))
         {
             Bleed = MathF.Ceiling(Math.Max(overhang.X, overhang.Y)),
             Text = string.Join('\n', layers.Select(layer => layer.Sprite.Text).Where(text => text != "")),
-            Words = [.. layers.SelectMany(layer => layer.Sprite.Words, (layer, word) => word with { Box = word.Box.Transform(layer.Pose) })],
+            Words = [.. layers.SelectMany(
+                layer => layer.Sprite.Words, (layer, word) => word with { Box = word.Box.Transform(layer.Pose) })],
         };
     }
 

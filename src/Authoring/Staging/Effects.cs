@@ -27,7 +27,8 @@ public static class Effects
         });
 
     public static ParticleSystemCleaner Confetti() =>
-        Template("Confetti", new(Art.Load("effects/confetti"), 70, [.. Enumerable.Range(1, Theme.ChapterCount).Select(Theme.ChapterColor)])
+        Template("Confetti", new(Art.Load("effects/confetti"), 70,
+            [.. Enumerable.Range(1, Theme.ChapterCount).Select(Theme.ChapterColor)])
         {
             Lifetime = (1.1f, 1.7f),
             Speed = (7, 20),

@@ -17,7 +17,8 @@ public static class GameStage
     {
         var screen = Stage.Set(backdrop, center, reach);
         PlaceLives(screen, hearts);
-        screen.Place("Close", Cards.RoundButton("close", Theme.Orange), Stage.TopRight, SortingLayer.Hud).Tappable().Add<GameCloseButton>();
+        screen.Place("Close", Cards.RoundButton("close", Theme.Orange), Stage.TopRight, SortingLayer.Hud)
+            .Tappable().Add<GameCloseButton>();
         if (instruction != "")
             PlaceInstruction(screen, instruction);
         return screen;
@@ -35,7 +36,8 @@ public static class GameStage
         display.Add(new LifeHUD { hearts = [.. hearts] });
 
         var star = display.Place("Star", Art.Load("hud/star"), new(width / 2 - 0.04f, 0.34f), order: 5);
-        var spin = star.Add(new Animator(new AnimatorState("rotating", 0.7f, (node, t) => node.Angle = -360 * Ease.OutCubic.At(t))));
+        var spin = star.Add(new Animator(
+            new AnimatorState("rotating", 0.7f, (node, t) => node.Angle = -360 * Ease.OutCubic.At(t))));
         star.Add(new LifeHUDAnimation_Vantora { lifeAnimator = spin });
     }
 

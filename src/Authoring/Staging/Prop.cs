@@ -4,7 +4,8 @@ namespace Ruvi.Authoring;
 public static class Prop
 {
     /// <summary>A root object that shows a sprite.</summary>
-    public static SceneObject Root(string name, Sprite sprite, Vector2 at = default, SortingLayer layer = SortingLayer.Artwork, int order = 0)
+    public static SceneObject Root(
+        string name, Sprite sprite, Vector2 at = default, SortingLayer layer = SortingLayer.Artwork, int order = 0)
     {
         var root = Group(name, at);
         root.Add(new SpriteRenderer { Sprite = sprite, Layer = layer, Order = order });
@@ -30,7 +31,8 @@ public static class Prop
     }
 
     /// <summary>A child that only holds others.</summary>
-    public static SceneObject Group(this SceneObject parent, string name, Vector2 at = default) => new(name, parent) { LocalPosition = at };
+    public static SceneObject Group(this SceneObject parent, string name, Vector2 at = default) =>
+        new(name, parent) { LocalPosition = at };
 
     public static SceneObject Hidden(this SceneObject node)
     {
@@ -58,5 +60,6 @@ public static class Prop
         return Root("Ruvi", picture, feet + new Vector2(0, picture.Bounds.Max.Y * scale), layer, order: -1).Scaled(scale);
     }
 
-    internal static Renderer? NearestRenderer(SceneObject? node) => node is null ? null : node.Get<Renderer>() ?? NearestRenderer(node.Parent);
+    internal static Renderer? NearestRenderer(SceneObject? node) =>
+        node is null ? null : node.Get<Renderer>() ?? NearestRenderer(node.Parent);
 }

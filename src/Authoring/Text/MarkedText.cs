@@ -38,7 +38,8 @@ public sealed partial class MarkedText
     public static MarkedText Parse(string text)
     {
         var marks = Brackets().Matches(text)
-            .Select(match => new Mark(match.Groups["text"].Value, match.Groups["tag"] is { Success: true } tag ? tag.Value : null));
+            .Select(match => new Mark(
+                match.Groups["text"].Value, match.Groups["tag"] is { Success: true } tag ? tag.Value : null));
         var stretches = Brackets().Replace(text, "\0").Split('\0').ToList();
         return stretches.Exists(stretch => stretch.AsSpan().ContainsAny('[', ']'))
             ? throw new ContentException($"the brackets in „{text}” do not match.")
@@ -54,15 +55,19 @@ public sealed partial class MarkedText
     {
         List<TextSpan> spans = [new(Stretches[0], style)];
         foreach (var (i, mark) in Marks.Index())
-            spans.AddRange((look?.Invoke(mark, style) ?? new(mark.Text, style)) with { KeepTogether = true }, new(Stretches[i + 1], style));
+            spans.AddRange(
+                (look?.Invoke(mark, style) ?? new(mark.Text, style)) with { KeepTogether = true }, new(Stretches[i + 1], style));
 
         var block = new TextBlock(spans, maxWidth, alignment, lineHeight);
-        return new(block.ToSprite(), [.. Marks.Select((mark, i) => new PlacedMark(mark.Text, mark.Tag, block.BoxOf(2 * i + 1)))], block.LineCount);
+        return new(
+            block.ToSprite(), [.. Marks.Select((mark, i) => new PlacedMark(mark.Text, mark.Tag, block.BoxOf(2 * i + 1)))],
+            block.LineCount);
     }
 
     public override string ToString() => Plain;
 
-    string Join(Func<Mark, string> show) => Stretches[0] + string.Concat(Marks.Select((mark, i) => show(mark) + Stretches[i + 1]));
+    string Join(Func<Mark, string> show) =>
+        Stretches[0] + string.Concat(Marks.Select((mark, i) => show(mark) + Stretches[i + 1]));
 
     [GeneratedRegex(@"\[(?<text>[^\[\]|]+)(\|(?<tag>[^\[\]]+))?\]")]
     private static partial Regex Brackets();
@@ -74,5 +79,6 @@ public static class MarkLook
     /// <summary>An empty place of so many design pixels.</summary>
     public static Func<Mark, TextStyle, TextSpan> Gap(float width) => (mark, style) => new(mark.Text, style) { Gap = width };
 
-    public static Func<Mark, TextStyle, TextSpan> Bold(Color color) => (mark, style) => new(mark.Text, Theme.Bold(style.Size, color));
+    public static Func<Mark, TextStyle, TextSpan> Bold(Color color) =>
+        (mark, style) => new(mark.Text, Theme.Bold(style.Size, color));
 }

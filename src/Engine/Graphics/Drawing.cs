@@ -41,7 +41,8 @@ public sealed class Drawing
         if (world.Camera is { } camera)
             Collect(camera);
 
-        var changed = invalidated || before != (Viewport, Background) || !Quads.SequenceEqual(CollectionsMarshal.AsSpan(previous));
+        var changed = invalidated || before != (Viewport, Background)
+            || !Quads.SequenceEqual(CollectionsMarshal.AsSpan(previous));
         invalidated = false;
         return changed;
     }

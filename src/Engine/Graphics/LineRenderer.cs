@@ -29,7 +29,8 @@ public sealed class LineRenderer : Renderer
         var corners = path.Select(point => new SKPoint((point.X - box.Min.X) * unit, (box.Max.Y - point.Y) * unit)).ToArray();
         return new("line", box.Size * unit, canvas =>
         {
-            using var pen = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = width, StrokeCap = SKStrokeCap.Round };
+            using var pen = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = width };
+            pen.StrokeCap = SKStrokeCap.Round;
             canvas.DrawPoints(SKPointMode.Polygon, corners, pen);
         })
         { Pivot = -box.Min / box.Size, Bleed = 1 };

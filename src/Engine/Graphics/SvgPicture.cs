@@ -58,7 +58,8 @@ static class SvgPicture
 
     sealed class OwnFonts(Fonts fonts) : ITypefaceProvider
     {
-        public SKTypeface FromFamilyName(string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
+        public SKTypeface FromFamilyName(
+            string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
             fonts.Face(bold: weight >= SKFontStyleWeight.SemiBold);
     }
 }

@@ -19,7 +19,7 @@ public sealed class MoviePlayer : Renderer
 
     public override Rect LocalBounds => Rect.Around(Vector2.Zero, Size);
 
-    /// <summary>Raised in a frame, never inside <see cref="Open"/>. A listener may open another movie or close this one.</summary>
+    /// <summary>Raised in a frame, never inside <see cref="Open"/>. A listener may open another movie or close it.</summary>
     public event Action<MoviePlayer, MovieEvent, MovieError>? Reported;
 
     /// <summary>Replaces the current movie. A relative path starts in <see cref="Folders.Movies"/>.</summary>

@@ -58,7 +58,8 @@ public sealed partial class SceneObject
     public Vector2 ToWorld(Vector2 local) => Vector2.Transform(local, Matrix);
 
     /// <summary>A world point in this object's own space; the origin while the object has no size.</summary>
-    public Vector2 ToLocal(Vector2 world) => Matrix3x2.Invert(Matrix, out var inverse) ? Vector2.Transform(world, inverse) : default;
+    public Vector2 ToLocal(Vector2 world) =>
+        Matrix3x2.Invert(Matrix, out var inverse) ? Vector2.Transform(world, inverse) : default;
 
     static Matrix3x2 Compose(Pose pose)
     {

@@ -28,7 +28,8 @@ public sealed class Preferences(string file)
             using var json = JsonDocument.Parse(File.ReadAllBytes(file));
             return json.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
         }
-        catch (Exception error) when (IsFileTrouble(error) || error is JsonException or InvalidOperationException or ArgumentException)
+        catch (Exception error)
+            when (IsFileTrouble(error) || error is JsonException or InvalidOperationException or ArgumentException)
         {
             Log.Warning($"The preferences in {file} cannot be read: {error.Message}");
             return [];

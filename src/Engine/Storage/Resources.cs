@@ -11,7 +11,9 @@ public sealed class Resources(string assets)
 
     /// <summary>A provided sprite, or the file art/PATH.svg.</summary>
     public Sprite? FindSprite(string path) => Share((nameof(Sprite), path), () =>
-        drawnSprites.TryGetValue(path, out var draw) ? draw() : Existing($"art/{path}.svg") is { } file ? SvgPicture.Load(file) : null);
+        drawnSprites.TryGetValue(path, out var draw)
+            ? draw()
+            : Existing($"art/{path}.svg") is { } file ? SvgPicture.Load(file) : null);
 
     /// <summary>The file audio/PATH.ogg, whose name is in lower case.</summary>
     public AudioClip? FindClip(string path) => Share((nameof(AudioClip), path), () =>

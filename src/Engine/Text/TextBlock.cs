@@ -47,7 +47,12 @@ public sealed partial class TextBlock
     {
         var text = string.Concat(spans.Select(span => span.Gap is null ? span.Text : "_"));
         var bleed = spans.Select(span => span.Style.Size).DefaultIfEmpty().Max() / 5;
-        return new(name ?? text, Size, Paint) { Text = text, Words = [.. pieces.SelectMany(WordsOf)], Bleed = MathF.Ceiling(bleed) };
+        return new(name ?? text, Size, Paint)
+        {
+            Text = text,
+            Words = [.. pieces.SelectMany(WordsOf)],
+            Bleed = MathF.Ceiling(bleed),
+        };
     }
 
     /// <summary>Paints the block with its top left corner at the canvas's origin.</summary>

@@ -19,7 +19,7 @@ public class TextMesh : Renderer
     /// <summary>Where lines wrap, in units.</summary>
     public float MaxWidth { get; set => Change(ref field, value); } = float.PositiveInfinity;
 
-    /// <summary>The point of the text that sits on the object, from (0, 0) at the bottom left to (1, 1) at the top right.</summary>
+    /// <summary>The text's point that sits on the object: (0, 0) is the bottom left and (1, 1) the top right.</summary>
     public Vector2 Anchor { get; set; } = new(0.5f);
 
     public override Rect LocalBounds => Printed.Bounds.Transform(AnchorShift);

@@ -1,6 +1,9 @@
 namespace Ruvi.Engine;
 
-public enum Ease { Linear, InSine, OutSine, InOutSine, InQuad, OutQuad, InCubic, OutCubic, InOutCubic, InBack, OutBack, InOutBack }
+public enum Ease
+{
+    Linear, InSine, OutSine, InOutSine, InQuad, OutQuad, InCubic, OutCubic, InOutCubic, InBack, OutBack, InOutBack,
+}
 
 public static class Easing
 {

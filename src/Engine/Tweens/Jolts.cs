@@ -6,7 +6,8 @@ namespace Ruvi.Engine;
 /// </summary>
 public static class Jolts
 {
-    public static Tween PunchPosition(this SceneObject node, Vector2 by, float duration, int vibrato = 10, float elasticity = 1) =>
+    public static Tween PunchPosition(
+        this SceneObject node, Vector2 by, float duration, int vibrato = 10, float elasticity = 1) =>
         Punch(node, duration, vibrato, elasticity, swing => node.World.Tweens.Jolt(node, position: by * swing));
 
     public static Tween PunchScale(this SceneObject node, Vector2 by, float duration, int vibrato = 10, float elasticity = 1) =>
@@ -15,26 +16,31 @@ public static class Jolts
     public static Tween PunchScale(this SceneObject node, float by, float duration, int vibrato = 10, float elasticity = 1) =>
         node.PunchScale(new Vector2(by), duration, vibrato, elasticity);
 
-    public static Tween PunchRotation(this SceneObject node, float degrees, float duration, int vibrato = 10, float elasticity = 1) =>
+    public static Tween PunchRotation(
+        this SceneObject node, float degrees, float duration, int vibrato = 10, float elasticity = 1) =>
         Punch(node, duration, vibrato, elasticity, swing => node.World.Tweens.Jolt(node, angle: degrees * swing));
 
     /// <summary>Swings to and fro, each time up to <paramref name="randomness"/> degrees off the straight way back.</summary>
     public static Tween ShakePosition(
-        this SceneObject node, float duration, float strength, int vibrato = 10, float randomness = 90, Ease ease = Ease.Linear) =>
+        this SceneObject node, float duration, float strength, int vibrato = 10, float randomness = 90,
+        Ease ease = Ease.Linear) =>
         Shake(node, duration, vibrato, randomness, ease, swing => node.World.Tweens.Jolt(node, position: swing * strength));
 
     /// <summary>A shake with its own strength along each axis.</summary>
     public static Tween ShakePosition(
         this SceneObject node, float duration, Vector2 strength, int vibrato = 10, float randomness = 90) =>
-        Shake(node, duration, vibrato, randomness, Ease.Linear, swing => node.World.Tweens.Jolt(node, position: swing * strength));
+        Shake(node, duration, vibrato, randomness, Ease.Linear,
+            swing => node.World.Tweens.Jolt(node, position: swing * strength));
 
-    public static Tween ShakeRotation(this SceneObject node, float duration, float degrees, int vibrato = 10, float randomness = 90) =>
+    public static Tween ShakeRotation(
+        this SceneObject node, float duration, float degrees, int vibrato = 10, float randomness = 90) =>
         Shake(node, duration, vibrato, randomness, Ease.Linear, swing => node.World.Tweens.Jolt(node, angle: swing.X * degrees));
 
     static Change<Vector2[]> Punch(SceneObject node, float duration, int vibrato, float elasticity, Action<float> apply) =>
         Swing(node, duration, vibrato, Ease.Linear, i => new(i % 2 == 0 ? 1 : -elasticity, 0), swing => apply(swing.X));
 
-    static Change<Vector2[]> Shake(SceneObject node, float duration, int vibrato, float randomness, Ease ease, Action<Vector2> apply)
+    static Change<Vector2[]> Shake(
+        SceneObject node, float duration, int vibrato, float randomness, Ease ease, Action<Vector2> apply)
     {
         return Swing(node, duration, vibrato, ease, Direction, apply);
 

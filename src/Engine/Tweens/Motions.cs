@@ -51,6 +51,7 @@ public static class Motions
     static Change<float> Blend(object target, Func<float> read, Action<float> write, float to, float duration, Ease ease) =>
         new(target, duration, ease, read, (from, t) => write(float.Lerp(from, to, t)));
 
-    static Change<Vector2> Blend(object target, Func<Vector2> read, Action<Vector2> write, Vector2 to, float duration, Ease ease) =>
+    static Change<Vector2> Blend(
+        object target, Func<Vector2> read, Action<Vector2> write, Vector2 to, float duration, Ease ease) =>
         new(target, duration, ease, read, (from, t) => write(Vector2.Lerp(from, to, t)));
 }

@@ -51,7 +51,8 @@ public abstract class Tween
         new Sequence(target).AppendInterval(seconds).OnComplete(action);
 
     /// <summary>Hands a value that runs between two numbers to <paramref name="apply"/> on every frame.</summary>
-    public static Tween Value(object? target, float from, float to, float duration, Action<float> apply, Ease ease = Ease.OutQuad) =>
+    public static Tween Value(
+        object? target, float from, float to, float duration, Action<float> apply, Ease ease = Ease.OutQuad) =>
         new Change<float>(target, duration, ease, () => from, (_, t) => apply(float.Lerp(from, to, t)));
 
     /// <summary>Kills the tweens and delayed calls of a target. Those inside a sequence belong to the sequence.</summary>
