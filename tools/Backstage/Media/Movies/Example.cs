@@ -10,8 +10,10 @@ sealed class Example : IShot
 
     /// <param name="X">The centre, from the start of the line.</param>
     /// <param name="Light">Null for what is not marked.</param>
+    /// <param name="TextShift">How far the text sits off the centre of its frame.</param>
     sealed record Piece(
-        string Text, TextStyle Style, float X, float Width, Color? Light = null, Sprite? Label = null, float Start = 0);
+        string Text, TextStyle Style, float X, float Width, Color? Light = null, Sprite? Label = null, float Start = 0,
+        float TextShift = 0);
 
     readonly List<Piece> pieces = [];
     readonly TextStyle labelStyle;
@@ -35,11 +37,12 @@ sealed class Example : IShot
 
             var mark = text.Marks[i];
             var label = mark.Tag is null ? null : Label(mark.Tag, colorOf(mark));
-            var width = Theme.Bold(size).Measure(mark.Text) + size * 0.36f;
+            var (before, after) = (Margin(stretch.LastOrDefault(' ')), Margin(text.Stretches[i + 1].FirstOrDefault(' ')));
+            var width = Theme.Bold(size).Measure(mark.Text) + before + after;
 
             // A label that is wider than its word pushes the word along, clear of the label before.
             var center = Math.Max(x + width / 2, label is null ? 0 : labelsEnd + LabelGap + label.Size.X / 2);
-            pieces.Add(new(mark.Text, Theme.Bold(size), center, width, colorOf(mark), label, Seconds));
+            pieces.Add(new(mark.Text, Theme.Bold(size), center, width, colorOf(mark), label, Seconds, (before - after) / 2));
             x = center + width / 2;
             if (label is not null)
                 (left, labelsEnd) = (Math.Min(left, center - label.Size.X / 2), center + label.Size.X / 2);
@@ -47,6 +50,9 @@ sealed class Example : IShot
         }
 
         Size = new(Math.Max(x, labelsEnd) - left, lineHeight + (float.IsFinite(labelsEnd) ? LabelGap + LabelHeight : 0));
+
+        // A margin beside a comma or inside a word would read as a blank that does not belong there.
+        float Margin(char neighbour) => size * (neighbour == ' ' ? 0.18f : 0.05f);
     }
 
     public Vector2 Size { get; }
@@ -63,7 +69,7 @@ sealed class Example : IShot
             if (piece.Light is { } light && time >= piece.Start)
                 PaintLit(canvas, piece, light, center, time - piece.Start);
             else
-                canvas.Show(Lettering.Print(piece.Text, piece.Style), center);
+                canvas.Show(Lettering.Print(piece.Text, piece.Style), center + new Vector2(piece.TextShift, 0));
         }
     }
 
@@ -75,7 +81,7 @@ sealed class Example : IShot
 
         center.Y -= 16 * Staging.Hop(0, time);
         canvas.Show(Cards.Frame(piece.Width - 4, lineHeight, light, light.Pale(), stroke: 4), center, alpha: popped);
-        canvas.Show(Lettering.Print(piece.Text, piece.Style with { Color = light.Dark() }), center);
+        canvas.Show(Lettering.Print(piece.Text, piece.Style with { Color = light.Dark() }), center + new Vector2(piece.TextShift, 0));
     }
 
     Sprite Label(string text, Color color)
