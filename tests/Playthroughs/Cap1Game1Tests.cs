@@ -10,22 +10,23 @@ public class Cap1Game1Tests
     {
         using var game = new Game(controller => controller.questionsPerGame = Cap1Game1Controller.QuestionCount);
         var longest = game.Content.Sentences.MaxBy(sentence => sentence.Plain.Length);
-        List<MarkedText> asked = [];
+        List<string> asked = [];
         while (game.NextTurn())
         {
             var sentence = Shown(game);
-            asked.Add(sentence);
+            asked.Add(sentence.Plain);
             game.Screen.AssertTidy();
             if (sentence == longest)
                 game.Shot("longest");
 
             game.Right(() => game.Tap(sentence.Mark.Text));
             game.Wait(0.7f);
-            Assert.Equal(game.Screen.Find(sentence.Stretches[1].Trim()).Center.Y, game.Screen.Find(sentence.Mark.Text).Center.Y, 0.005f);
+            var (ending, word) = (game.Screen.Find(sentence.Stretches[1].Trim()), game.Screen.Find(sentence.Mark.Text));
+            Assert.Equal(ending.Center.Y, word.Center.Y, 0.005f);
             if (sentence == longest)
                 game.Shot("right");
         }
-        Assert.Equal(game.Content.Sentences.Select(sentence => sentence.Plain).Order(), asked.Select(sentence => sentence.Plain).Order());
+        Assert.Equal(game.Content.Sentences.Select(sentence => sentence.Plain).Order(), asked.Order());
         game.AssertWon();
         game.Shot("won");
     }
@@ -65,5 +66,6 @@ public class Cap1Game1Tests
         game.AssertWon();
     }
 
-    static MarkedText Shown(Game game) => game.Content.Sentences.Single(sentence => game.Screen.Shows(sentence.Stretches[1].Trim()));
+    static MarkedText Shown(Game game) =>
+        game.Content.Sentences.Single(sentence => game.Screen.Shows(sentence.Stretches[1].Trim()));
 }

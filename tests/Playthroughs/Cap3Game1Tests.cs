@@ -45,7 +45,7 @@ public class Cap3Game1Tests
     }
 
     [Fact]
-    public void Only_the_selected_sign_stays_enlarged()
+    public void Only_the_selected_sign_stays_enlarged_and_marked()
     {
         using var game = Open(1);
         var normal = Seal(game, "?").Box.Width;
@@ -54,6 +54,7 @@ public class Cap3Game1Tests
         game.Wait(0.4f);
         Assert.Equal(normal, Seal(game, "?").Box.Width, 0.001f);
         Assert.Equal(normal * 1.18f, Seal(game, "!").Box.Width, 0.001f);
+        Assert.Equal("!", Assert.Single(game.Screen.Named("selected-seal")).Text);
 
         game.MoveTo(Vector2.Zero);
         game.Wait(0.2f);

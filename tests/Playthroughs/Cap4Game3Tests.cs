@@ -1,3 +1,4 @@
+using Ruvi.Games;
 using Game = Ruvi.Tests.Playthrough<Ruvi.Games.Chapter4.Cap4Game3Controller, Ruvi.Games.Chapter4.Cap4Game3Content>;
 
 namespace Ruvi.Tests;
@@ -51,6 +52,26 @@ public class Cap4Game3Tests
         foreach (var word in text.Misses[1..4])
             game.Wrong(() => game.Tap(word));
         game.AssertLost();
+    }
+
+    [Fact]
+    public void The_selected_brush_is_outlined_and_enlarged_and_the_other_rests()
+    {
+        using var game = new Game();
+        var (noun, pronoun) = (game.Content.NounBrush, game.Content.PronounBrush);
+        game.NextTurn();
+        var normal = game.Screen.Find(noun).Box.Width;
+        game.Right(() => game.Tap(pronoun));
+        game.Right(() => game.Tap(noun));
+        game.MoveTo(Vector2.Zero);
+        game.ShotAfter(0.3f, "selected");
+
+        var (selected, resting) = (game.Screen.Find(noun), game.Screen.Find(pronoun));
+        var outline = Assert.Single(game.Screen.Pictures, seen => seen.Quad.Source.Owner.Name == Selectable.MarkName);
+        Assert.True(selected.Box.Contains(outline.Center));
+        Assert.Equal(normal * 1.1f, selected.Box.Width, 0.001f);
+        Assert.Equal(normal * 0.94f, resting.Box.Width, 0.001f);
+        Assert.True(resting.Quad.Tint.A < selected.Quad.Tint.A);
     }
 
     static ShownText Shown(Game game)

@@ -6,14 +6,16 @@ public static class Artwork
     /// <summary>The object's own sprite renderer, if it shows a picture.</summary>
     public static SpriteRenderer? Picture(this SceneObject node) => node.Get<SpriteRenderer>() is { Sprite: not null } picture ? picture : null;
 
-    /// <summary>What the pictures on and under an object cover together, in its own space. There must be one.</summary>
-    public static Rect CombinedLocalBounds(this SceneObject node)
+    /// <summary>What a picture covers in an object's own space, such as for the object's click area.</summary>
+    public static Rect AreaOf(this SceneObject node, Renderer picture)
     {
         Matrix3x2.Invert(node.Matrix, out var toLocal);
-        return node.GetAllInTree<SpriteRenderer>()
-            .Select(picture => picture.LocalBounds.Transform(picture.Owner.Matrix * toLocal))
-            .Aggregate((all, box) => all.Union(box));
+        return picture.LocalBounds.Transform(picture.Owner.Matrix * toLocal);
     }
+
+    /// <summary>What the pictures on and under an object cover together, in its own space. There must be one.</summary>
+    public static Rect CombinedLocalBounds(this SceneObject node) =>
+        node.GetAllInTree<SpriteRenderer>().Select(node.AreaOf).Aggregate((all, box) => all.Union(box));
 
     /// <summary>The first direct child whose name begins with a prefix.</summary>
     public static SceneObject? ChildStarting(this SceneObject node, string prefix) =>

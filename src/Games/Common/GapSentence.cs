@@ -2,7 +2,8 @@ namespace Ruvi.Games;
 
 /// <summary>A printed sentence with an empty frame where its marked word belongs.</summary>
 /// <param name="Gap">The middle of the frame, on the sentence's line, in units from the middle of the sentence.</param>
-public sealed record GapSentence(Sprite Text, Sprite Frame, Vector2 Gap)
+/// <param name="Answer">The marked word, as it fills the frame.</param>
+public sealed record GapSentence(Sprite Text, Sprite Frame, Vector2 Gap, Sprite Answer)
 {
     const int MostLines = 2;
     const float Padding = 60, Margin = 12;
@@ -17,7 +18,8 @@ public sealed record GapSentence(Sprite Text, Sprite Frame, Vector2 Gap)
         ContentException.Unless(layout.LineCount <= MostLines, $"„{sentence}” is too long.");
         while (layout.LineCount > 1 && (width -= size) > gapWidth && Wrap() is { LineCount: MostLines } narrower)
             layout = narrower;
-        return new(layout.Sprite, Cards.Gap(gapWidth, MathF.Round(size * 1.4f), color), layout.Marks[0].Box.Center);
+        var answer = Lettering.Print(sentence.Mark.Text, Theme.Bold(size, Theme.Orange.Dark()));
+        return new(layout.Sprite, Cards.Gap(gapWidth, MathF.Round(size * 1.4f), color), layout.Marks[0].Box.Center, answer);
 
         TextLayout Wrap() =>
             sentence.Layout(Theme.Regular(size), width, lineHeight: size * 1.55f, look: MarkLook.Gap(gapWidth + Margin));
@@ -26,6 +28,10 @@ public sealed record GapSentence(Sprite Text, Sprite Frame, Vector2 Gap)
     /// <summary>Adds the sentence, hidden, under a root, and returns its frame.</summary>
     public SceneObject PlaceUnder(SceneObject root, string name, string frameName) =>
         root.Place(name, Text).Hidden().Place(frameName, Frame, Gap);
+
+    /// <summary>Adds the sentence under a root, with its answer in the frame. Both are hidden.</summary>
+    public void PlaceUnder(SceneObject root, string name, string frameName, string answerName) =>
+        PlaceUnder(root, name, frameName).Place(answerName, Answer).Hidden();
 
     /// <summary>Draws the sentence over two cards, with a hand at the right one.</summary>
     public void Illustrate(Collage example, Sprite wrong, Sprite right, float cardScale)

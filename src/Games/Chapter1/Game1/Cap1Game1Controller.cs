@@ -5,8 +5,11 @@ public sealed class Cap1Game1Controller : MiniGame
 {
     public const int QuestionCount = 32;
 
-    /// <summary>The sentence that has no beginning, and the one that borrows the next one's words with their roles swapped.</summary>
-    public const int OpensWithGap = 4, BorrowsWords = 23;
+    /// <summary>The sentence that has no beginning.</summary>
+    public const int OpensWithGap = 4;
+
+    /// <summary>The sentence that borrows the next one's words, with their roles swapped.</summary>
+    public const int BorrowsWords = 23;
 
     public const float GapWidth = 2.25f, SentenceY = 2.59f;
 
@@ -87,13 +90,13 @@ public sealed class Cap1Game1Controller : MiniGame
     void LayoutSentence(SpriteRenderer? beginning, SpriteRenderer? ending)
     {
         var gapLeft = ((beginning?.Bounds.Width ?? 0) - GapWidth - (ending?.Bounds.Width ?? 0)) / 2;
-        sentenceBeginning.X += gapLeft - beginning?.Bounds.Max.X ?? 0;
-        sentenceEnding.X += gapLeft + GapWidth - ending?.Bounds.Min.X ?? 0;
+        if (beginning is not null)
+            sentenceBeginning.X += gapLeft - beginning.Bounds.Max.X;
+        if (ending is not null)
+            sentenceEnding.X += gapLeft + GapWidth - ending.Bounds.Min.X;
         foreach (var (choice, y) in choices.Zip(BoxHeights))
             choice.MoveHome(new(gapLeft + GapWidth / 2, y));
-
-        SpriteRenderer?[] pieces = [beginning, ending];
-        activeSentenceBaselineY = pieces.Where(piece => piece?.Sprite!.Size.Y > 8).Average(piece => (float?)GetRenderedBaselineY(piece!)) ?? SentenceY;
+        activeSentenceBaselineY = GetAverageRenderedBaselineY(beginning, ending);
     }
 
     void AnimateRoundIn()
@@ -102,7 +105,10 @@ public sealed class Cap1Game1Controller : MiniGame
             .Insert(0, sentenceBeginning.EnterFrom(-Slide, enterDuration, scale: entranceScale))
             .Insert(entranceStagger, sentenceEnding.EnterFrom(-Slide, enterDuration, scale: entranceScale));
         foreach (var (i, choice) in choices.Index())
-            entrance.Insert(entranceStagger * (i + 2), choice.Root.EnterFrom(-Slide, enterDuration, scale: 0.2f, tilt: 12 * choice.Side));
+        {
+            var flight = choice.Root.EnterFrom(-Slide, enterDuration, scale: 0.2f, tilt: 12 * choice.Side);
+            entrance.Insert(entranceStagger * (i + 2), flight);
+        }
         entrance.OnComplete(UnlockInput).OnComplete(FloatChoices);
     }
 
@@ -150,7 +156,8 @@ public sealed class Cap1Game1Controller : MiniGame
 
     /// <summary>Where a box must go for its word to stand in the middle of the gap, on the sentence's text line.</summary>
     Vector2 GetCompletedSentencePosition(ChoiceSlot choice) => choice.Word is { } word
-        ? choice.Home.Position + new Vector2(choice.Root.X - word.Bounds.Center.X, activeSentenceBaselineY - GetRenderedBaselineY(word))
+        ? choice.Home.Position + new Vector2(
+            choice.Root.X - word.Bounds.Center.X, activeSentenceBaselineY - GetRenderedBaselineY(word))
         : choice.Home.Position with { Y = SentenceY };
 
     SceneObject? ShowRequired(SceneObject root, string name)
@@ -171,6 +178,13 @@ public sealed class Cap1Game1Controller : MiniGame
 
     static string GetChoiceArtworkName(int number, bool right) =>
         number == BorrowsWords ? GetChoiceArtworkName(number + 1, !right) : $"{number}_{(right ? "good" : "bad")}";
+
+    /// <summary>A piece of 8 pixels or less is too low to tell where the line is.</summary>
+    static float GetAverageRenderedBaselineY(params SpriteRenderer?[] pieces) => pieces.OfType<SpriteRenderer>()
+        .Where(piece => piece.Sprite!.Size.Y > 8)
+        .Select(GetRenderedBaselineY)
+        .DefaultIfEmpty(SentenceY)
+        .Average();
 
     /// <summary>The height of a picture's text line, which follows from the picture's height in pixels.</summary>
     static float GetRenderedBaselineY(SpriteRenderer picture)

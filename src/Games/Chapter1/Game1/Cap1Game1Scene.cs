@@ -13,7 +13,7 @@ public sealed class Cap1Game1Scene() : GameScene<Cap1Game1Content>(chapter: 1, n
     // The boxes have fixed places high in the world, so the camera looks up to them.
     protected override Vector2 ViewCenter => new(0, 1.5f);
 
-    Sprite Box => Cards.Card(BoxWidth, BoxHeight, Theme.Amber, Theme.Cream, radius: 26);
+    static Sprite Box => Cards.Card(BoxWidth, BoxHeight, Theme.Amber, Theme.Cream, radius: 26);
 
     protected override MiniGame Populate(Cap1Game1Content content)
     {
@@ -27,12 +27,15 @@ public sealed class Cap1Game1Scene() : GameScene<Cap1Game1Content>(chapter: 1, n
         foreach (var (index, sentence) in content.Sentences.Index())
         {
             var number = index + 1;
-            var (beginning, ending) = Pieces(sentence);
-            ContentException.Unless(beginning.Bounds.Width + GapWidth + ending.Bounds.Width <= PaperWidth, $"„{sentence}” is too long.");
+            var (beginning, ending) = (Piece(sentence.Stretches[0]), Piece(sentence.Stretches[1]));
+            var width = beginning.Bounds.Width + GapWidth + ending.Bounds.Width;
+            ContentException.Unless(width <= PaperWidth, $"„{sentence}” is too long.");
             if (number != OpensWithGap)
                 beginnings.Place($"{number}_1", beginning).Hidden();
             endings.Place(number == OpensWithGap ? $"{number}_1" : $"{number}_2", ending).Hidden();
-            foreach (var box in boxes.Where(_ => number != BorrowsWords))
+            if (number == BorrowsWords)
+                continue;
+            foreach (var box in boxes)
             {
                 box.Place($"{number}_good", Word(sentence.Mark.Text)).Hidden();
                 box.Place($"{number}_bad", Word(sentence.Mark.Tag!)).Hidden();
@@ -57,16 +60,17 @@ public sealed class Cap1Game1Scene() : GameScene<Cap1Game1Content>(chapter: 1, n
         foreach (var (index, sentence) in sentences.Index())
         {
             ContentException.Unless(sentence.Mark.Tag is not null, $"„{sentence}” needs its gap written as [right|wrong].");
+            var (opens, mustOpen) = (sentence.Stretches[0] == "", index + 1 == OpensWithGap);
             ContentException.Unless(
-                sentence.Stretches[0] == "" == (index + 1 == OpensWithGap), $"„{sentence}”: sentence {OpensWithGap}, and no other, opens with its gap.");
+                opens == mustOpen, $"„{sentence}”: sentence {OpensWithGap}, and no other, opens with its gap.");
         }
         var (borrower, lender) = (sentences[BorrowsWords - 1], sentences[BorrowsWords].Mark);
-        ContentException.Unless(borrower.Mark == new Mark(lender.Tag!, lender.Text), $"„{borrower}” must swap the next sentence's two words.");
+        ContentException.Unless(
+            borrower.Mark == new Mark(lender.Tag!, lender.Text), $"„{borrower}” must swap the next sentence's two words.");
     }
 
     // One size for pieces and words, so that the controller's text lines agree.
-    static (Sprite Beginning, Sprite Ending) Pieces(MarkedText sentence) =>
-        (Lettering.Print(sentence.Stretches[0].Trim(), Theme.Regular(TextSize)), Lettering.Print(sentence.Stretches[1].Trim(), Theme.Regular(TextSize)));
+    static Sprite Piece(string text) => Lettering.Print(text.Trim(), Theme.Regular(TextSize));
 
-    Sprite Word(string word) => Lettering.Fit(word, Theme.Bold(TextSize), BoxWidth, BoxHeight, smallest: TextSize);
+    static Sprite Word(string word) => Lettering.Fit(word, Theme.Bold(TextSize), BoxWidth, BoxHeight, smallest: TextSize);
 }

@@ -41,7 +41,10 @@ public sealed class Cap1Game2Controller : TrueFalseGame
     {
         entrance.Insert(0, Statements.Root.EnterFrom(-Slide, enterDuration, scale: entranceScale));
         foreach (var (i, choice) in Choices.Index())
-            entrance.Insert(entranceStagger * (i + 1), choice.Root.EnterFrom(-Slide, enterDuration, scale: 0.2f, tilt: 10 * Side(choice)));
+        {
+            var flight = choice.Root.EnterFrom(-Slide, enterDuration, scale: 0.2f, tilt: 10 * Side(choice));
+            entrance.Insert(entranceStagger * (i + 1), flight);
+        }
         entrance.OnComplete(FloatChoices);
     }
 

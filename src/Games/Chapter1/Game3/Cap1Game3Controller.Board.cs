@@ -20,45 +20,49 @@ public sealed partial class Cap1Game3Controller
     List<LegendChoice> legendChoices = [];
     List<WordItem> remainingWords = [];
     List<BearItem> bears = [];
-    TemplatePicture bearTemplate = null!, cardTemplate = null!;
+    TemplatePicture bearRendererTemplate = null!, wordBackgroundTemplate = null!;
     SceneObject boardRoot = null!;
 
     protected override void PrepareScene()
     {
         var templateRoot = FindSceneRoot("ursulet_cuvinte");
-        var bearRoot = Require(templateRoot.Descendant("Ursulet"));
-        var wordRoot = Require(templateRoot.Descendant("cadru_cuvinte"));
-        legendChoices = [.. Classes.Select(kind => new LegendChoice(FindSceneRoot(kind.Button), kind.Category))];
+        var templateBearRoot = Require(templateRoot.Descendant("Ursulet"));
+        var templateWordRoot = Require(templateRoot.Descendant("cadru_cuvinte"));
+        legendChoices = [.. Classes.Select(kind => new LegendChoice(FindSceneRoot(kind.Button), kind.Category, selectedScale))];
 
-        CollectWords(wordRoot);
-        CollectBearSprites(bearRoot);
+        CollectWords(templateWordRoot);
+        CollectBearSprites(templateBearRoot);
         foreach (var choice in legendChoices)
         {
             RequirePicture(choice.Root, "lipseste un element din legenda.");
             MakeClickable(choice, SelectLegend).Hover = new(hoverScale, hoverDuration);
         }
         templateRoot.Active = false;
-        EffectDepth = (bearTemplate.Renderer.Layer, 10);
+        EffectDepth = (bearRendererTemplate.Renderer.Layer, 10);
     }
 
-    void CollectWords(SceneObject wordRoot)
+    void CollectWords(SceneObject templateWordRoot)
     {
-        cardTemplate = new(RequirePicture(wordRoot, MissingPictures), wordRoot.LocalPose with { Angle = 0 });
-        remainingWords = [.. TemplatePicture.Under(wordRoot)
-            .Select(picture => new WordItem(picture, Classes.FirstOrDefault(kind => picture.NameStarts(kind.Words)).Category))
+        var card = RequirePicture(templateWordRoot, MissingPictures);
+        wordBackgroundTemplate = new(card, templateWordRoot.LocalPose with { Angle = 0 });
+        remainingWords = [.. TemplatePicture.Under(templateWordRoot)
+            .Select(picture => new WordItem(picture, CategoryFromWordName(picture.Name)))
             .Where(word => word.Category != WordCategory.None)];
         Require(remainingWords.Count == TotalWordCount, MissingPictures);
     }
 
-    void CollectBearSprites(SceneObject bearRoot)
+    void CollectBearSprites(SceneObject templateBearRoot)
     {
-        var pictures = TemplatePicture.Under(bearRoot);
+        var pictures = TemplatePicture.Under(templateBearRoot);
         foreach (var picture in pictures)
             bearSprites[CategoryFromBearName(picture.Name)] = picture.Renderer.Sprite!;
         var white = Require(pictures.FindLast(picture => picture.Name.Contains("gol")), MissingPictures);
-        bearTemplate = white with { Pose = bearRoot.LocalPose };
+        bearRendererTemplate = white with { Pose = templateBearRoot.LocalPose };
         Require(bearSprites.Count == Classes.Count + 1, MissingPictures);
     }
+
+    static WordCategory CategoryFromWordName(string name) =>
+        Classes.FirstOrDefault(kind => name.StartsWith(kind.Words, StringComparison.Ordinal)).Category;
 
     static WordCategory CategoryFromBearName(string name) =>
         name.Contains("gol") ? WordCategory.None : Classes.FirstOrDefault(kind => name.Contains(kind.Bear)).Category;
@@ -96,9 +100,9 @@ public sealed partial class Cap1Game3Controller
     BearItem CreateBearItem(WordItem word, int place)
     {
         var root = boardRoot.PieceRoot("Ursulet cuvant", place);
-        var picture = bearTemplate.Stamp(root, "Ursulet alb");
+        var picture = bearRendererTemplate.Stamp(root, "Ursulet alb");
         (picture.Sprite, picture.FlipX) = (bearSprites[WordCategory.None], place % 2 == 1);
-        var card = cardTemplate.Stamp(root, "Fundal alb cuvant");
+        var card = wordBackgroundTemplate.Stamp(root, "Fundal alb cuvant");
         var tilt = float.Lerp(-bearVariationAngle, bearVariationAngle, place % 5 / 4f);
         var bear = new BearItem(root, place, picture, picture.Owner.LocalPose with { Angle = picture.Owner.Angle + tilt })
         {
@@ -110,8 +114,8 @@ public sealed partial class Cap1Game3Controller
         };
 
         // The click areas are measured before the tilt, which would widen them.
-        MakeClickable(bear, CheckBearAnswer, bear.AreaOf(picture));
-        root.Add(new BoxCollider { IsTrigger = true }.Cover(bear.AreaOf(card)));
+        MakeClickable(bear, CheckBearAnswer, root.AreaOf(picture));
+        root.Add(new BoxCollider { IsTrigger = true }.Cover(root.AreaOf(card)));
         bear.Bear.Angle += tilt;
         return bear;
     }

@@ -17,7 +17,7 @@ public sealed partial class Cap1Game3Controller : MiniGame
     public float idleFloatDistance = 0.035f, idleFloatDuration = 1.2f;
     public float wrongShakeDuration = 0.38f, wrongShakeStrength = 0.22f;
 
-    LegendChoice? selected;
+    WordCategory selectedCategory;
     int currentRoundIndex;
 
     public Cap1Game3Controller() => effectScale = 0.7f;
@@ -38,11 +38,11 @@ public sealed partial class Cap1Game3Controller : MiniGame
 
     void SelectLegend(LegendChoice chosen)
     {
-        selected = chosen;
+        selectedCategory = chosen.Category;
         foreach (var choice in legendChoices)
         {
-            choice.SelectedScale = choice == chosen ? selectedScale : null;
-            choice.Renderer!.Color = choice == chosen ? Color.White : Unselected;
+            choice.Selected = choice == chosen;
+            choice.Renderer!.Color = choice.Selected ? Color.White : Unselected;
             choice.EaseToLook(0.2f);
         }
         chosen.Root.PunchRotation(5, 0.28f, vibrato: 6, elasticity: 0.55f);
@@ -52,12 +52,12 @@ public sealed partial class Cap1Game3Controller : MiniGame
     {
         bear.StopMotion();
         bear.Bear.KillTweens();
-        if (selected is null)
+        if (selectedCategory == WordCategory.None)
             bear.Bear.ShakePosition(0.28f, 0.1f, vibrato: 10, randomness: 60).OnComplete(bear.StartIdleMotion);
-        else if (selected.Category == bear.Category)
+        else if (selectedCategory == bear.Category)
             HandleCorrectAnswer(bear);
         else
-            HandleWrongAnswer(bear, selected);
+            HandleWrongAnswer(bear, legendChoices.First(choice => choice.Selected));
     }
 
     void HandleCorrectAnswer(BearItem bear)
@@ -129,14 +129,11 @@ public sealed partial class Cap1Game3Controller : MiniGame
         entrance.OnComplete(OpenBoard);
     }
 
-    sealed class LegendChoice(SceneObject root, WordCategory category) : Item(root)
+    sealed class LegendChoice(SceneObject root, WordCategory category, float selectedScale) : Selectable(root)
     {
         public WordCategory Category { get; } = category;
 
-        /// <summary>Set while this is the chosen button, which keeps its size under the pointer.</summary>
-        public float? SelectedScale { get; set; }
-
-        protected override (Vector2 Scale, float Angle) Look =>
-            SelectedScale is { } factor ? (Home.Scale * factor, Home.Angle) : base.Look;
+        // The chosen button keeps its size under the pointer.
+        protected override (Vector2 Scale, float Angle) Look => Selected ? (Home.Scale * selectedScale, Home.Angle) : base.Look;
     }
 }

@@ -29,6 +29,7 @@ public sealed class Cap2Game1Controller : MiniGame
 
     Vector2 Slide => new(slideDistance, 0);
     Vector2 Sink => new(0, -choicesRiseDistance);
+    Shake WrongShake => new(wrongShakeDuration, wrongShakeStrength) { Degrees = 12, Flinch = true };
 
     /// <summary>The form that sounds the same as an answer word.</summary>
     public static string GetAlternative(string word) => word switch
@@ -129,8 +130,6 @@ public sealed class Cap2Game1Controller : MiniGame
         else
             Reject(choice, WrongShake, then: () => StartChoiceIdleMotion(other, upwards: false));
     }
-
-    Shake WrongShake => new(wrongShakeDuration, wrongShakeStrength) { Degrees = 12, Flinch = true };
 
     void HandleCorrectChoice(ChoiceSlot chosen, ChoiceSlot other)
     {

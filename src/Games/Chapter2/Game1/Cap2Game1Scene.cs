@@ -22,8 +22,7 @@ public sealed class Cap2Game1Scene() : GameScene<Cap2Game1Content>(chapter: 2, n
         foreach (var (index, sentence) in content.Sentences.Index())
         {
             var answer = AnswerOf(sentence);
-            Print(sentence).PlaceUnder(cart, $"{answer} ({index})", "cadru_propo_raspuns")
-                .Place(answer, Lettering.Print(sentence.Mark.Text, Theme.Bold(TextSize, Theme.Orange.Dark()))).Hidden();
+            Print(sentence).PlaceUnder(cart, $"{answer} ({index})", "cadru_propo_raspuns", answer);
         }
 
         foreach (var (name, x) in new[] { ("cadru_raspuns", -2.4f), ("cadru_raspuns (1)", 2.4f) })

@@ -22,6 +22,6 @@ public sealed class Cap2Game2Controller : WordHunt
     protected override void CompleteFragment() => Win();
 
     static List<SceneObject> PicturesBelow(SceneObject root, string prefix) =>
-        [.. root.Tree().Skip(1)
+        [.. root.Descendants()
             .Where(node => node.Picture() is not null && node.Name.StartsWith(prefix, StringComparison.Ordinal))];
 }

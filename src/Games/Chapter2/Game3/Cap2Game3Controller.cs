@@ -18,7 +18,7 @@ public sealed class Cap2Game3Controller : MiniGame
 
     List<IGrouping<string, WordAsset>> wordGroups = [];
     List<SoughtPiece> pockets = [];
-    TemplatePicture idleTemplate = null!, coloredTemplate = null!;
+    TemplatePicture idleRendererTemplate = null!, coloredRendererTemplate = null!;
     Pose pocketPose;
 
     public Cap2Game3Controller() => effectScale = 0.7f;
@@ -26,22 +26,26 @@ public sealed class Cap2Game3Controller : MiniGame
     protected override void PrepareScene()
     {
         var templateRoot = FindSceneRoot("Buzunar_cuvinte");
-        var (pocketRoot, wordRoot) = (Require(templateRoot.Descendant("buzunar")), Require(templateRoot.Descendant("Cuvinte")));
+        var templatePocketRoot = Require(templateRoot.Descendant("buzunar"));
+        var templateWordRoot = Require(templateRoot.Descendant("Cuvinte"));
 
-        var art = TemplatePicture.Under(pocketRoot).ConvertAll(picture => picture with { Pose = new(default, Vector2.One, 0) });
-        coloredTemplate = Require(art.FindLast(IsColored), MissingPictures);
-        idleTemplate = Require(art.FindLast(picture => !IsColored(picture) && picture.Name.Contains("idle")), MissingPictures);
-        wordGroups = [.. TemplatePicture.Under(wordRoot)
+        var art = TemplatePicture.Under(templatePocketRoot)
+            .ConvertAll(picture => picture with { Pose = new(Vector2.Zero, Vector2.One, 0) });
+        coloredRendererTemplate = Require(art.FindLast(IsColored), MissingPictures);
+        idleRendererTemplate = Require(art.FindLast(IsIdle), MissingPictures);
+        wordGroups = [.. TemplatePicture.Under(templateWordRoot)
             .Select(picture => new WordAsset(picture, GroupOf(picture.Name)))
             .Where(word => word.Group is ['c' or 'b', ..])
             .GroupBy(word => word.Group)];
         Require(wordGroups.Count == GroupCount, MissingPictures);
 
-        pocketPose = pocketRoot.LocalPose with { Angle = 0 };
+        pocketPose = templatePocketRoot.LocalPose with { Angle = 0 };
         templateRoot.Active = false;
         EffectDepth = (SortingLayer.Foreground8, 100);
 
         static bool IsColored(TemplatePicture picture) => picture.Name.Contains("colorat");
+
+        static bool IsIdle(TemplatePicture picture) => picture.Name.Contains("idle") && !IsColored(picture);
     }
 
     protected override void BeginGame()
@@ -82,14 +86,14 @@ public sealed class Cap2Game3Controller : MiniGame
         var art = new SceneObject("Buzunar", root) { LocalPose = pocketPose };
         var pocket = new SoughtPiece(root, place)
         {
-            WhiteRenderer = idleTemplate.Stamp(art, "Buzunar alb"),
-            ColoredRenderer = coloredTemplate.Stamp(art, "Buzunar albastru"),
+            WhiteRenderer = idleRendererTemplate.Stamp(art, "Buzunar alb"),
+            ColoredRenderer = coloredRendererTemplate.Stamp(art, "Buzunar albastru"),
             Word = word.Picture.Stamp(root).Owner,
             IsCorrect = word.IsCorrect,
             Hover = new(hoverScale, hoverDuration),
             Idle = (idleFloatDistance, idleFloatDuration + 0.02f * place),
         };
-        return MakeClickable(pocket, HandlePocket, pocket.AreaOf(pocket.WhiteRenderer));
+        return MakeClickable(pocket, word.IsCorrect ? HandleCorrectPocket : HandleWrongPocket, root.AreaOf(pocket.WhiteRenderer));
     }
 
     void AnimateBoardIn()
@@ -103,13 +107,7 @@ public sealed class Cap2Game3Controller : MiniGame
         entrance.OnComplete(UnlockInput).OnComplete(() => pockets.ForEach(pocket => pocket.StartIdleMotion()));
     }
 
-    void HandlePocket(SoughtPiece pocket)
-    {
-        if (pocket.IsCorrect)
-            HandleCorrectPocket(pocket);
-        else
-            Reject(pocket, new(wrongShakeDuration, wrongShakeStrength) { Degrees = 12 });
-    }
+    void HandleWrongPocket(SoughtPiece pocket) => Reject(pocket, new(wrongShakeDuration, wrongShakeStrength) { Degrees = 12 });
 
     void HandleCorrectPocket(SoughtPiece pocket)
     {

@@ -23,14 +23,14 @@ public sealed partial class Cap2Game4Controller
         var art = root.Group("Frunza");
         var leaf = new SoughtPiece(root, place)
         {
-            WhiteRenderer = shape.White.Stamp(art, "Frunza alba"),
-            ColoredRenderer = shape.Colored.Stamp(art, "Frunza colorata"),
+            WhiteRenderer = shape.WhiteTemplate.Stamp(art, "Frunza alba"),
+            ColoredRenderer = shape.ColoredTemplate.Stamp(art, "Frunza colorata"),
             Word = word.Picture.Stamp(root).Owner,
             IsCorrect = Matches(word),
             Hover = new(hoverScale, hoverDuration),
             Idle = (idleFloatDistance, idleFloatDuration + 0.02f * place),
         };
-        return MakeClickable(leaf, leaf.IsCorrect ? HandleCorrectLeaf : HandleWrongLeaf, leaf.AreaOf(leaf.WhiteRenderer));
+        return MakeClickable(leaf, leaf.IsCorrect ? HandleCorrectLeaf : HandleWrongLeaf, root.AreaOf(leaf.WhiteRenderer));
     }
 
     void AnimateRoundIn()

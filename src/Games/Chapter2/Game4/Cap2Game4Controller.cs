@@ -32,11 +32,12 @@ public sealed partial class Cap2Game4Controller : MiniGame
     protected override void PrepareScene()
     {
         var templateRoot = FindSceneRoot("frunze_cuvinte");
-        var (leafRoot, wordRoot) = (Require(templateRoot.Descendant("Frunze")), Require(templateRoot.Descendant("Cuvinte")));
+        var templateLeafRoot = Require(templateRoot.Descendant("Frunze"));
+        var templateWordRoot = Require(templateRoot.Descendant("Cuvinte"));
         criterionRoot = FindSceneRoot("cadru");
 
-        leafShapes = CollectLeafShapes(leafRoot);
-        allWords = [.. TemplatePicture.Under(wordRoot).Select(ParseWord).OfType<WordAsset>()];
+        leafShapes = CollectLeafShapes(templateLeafRoot);
+        allWords = CollectWords(templateWordRoot);
         Require(allWords.Count == TotalWordCount && criterionRoot.Children.Count == RoundCriterion.All.Count, MissingPictures);
 
         criterionHome = criterionRoot.LocalPose;
@@ -65,16 +66,28 @@ public sealed partial class Cap2Game4Controller : MiniGame
     static int LeafShapeIndex(string name) =>
         name.Split("frunza", 2) is [_, [>= '1' and <= '4' and var digit, ..]] ? digit - '1' : -1;
 
-    static WordAsset? ParseWord(TemplatePicture picture)
+    static List<WordAsset> CollectWords(SceneObject wordRoot)
     {
-        var gender = picture.NameStarts("masculin_") ? NounGender.Masculine
-            : picture.NameStarts("feminin_") ? NounGender.Feminine
-            : picture.NameStarts("neutru_") ? NounGender.Neuter
-            : NounGender.Any;
-        var number = picture.Name.Contains("_singular") ? NounNumber.Singular
-            : picture.Name.Contains("_plural") ? NounNumber.Plural
-            : NounNumber.Any;
-        return gender == NounGender.Any || number == NounNumber.Any ? null : new(picture, gender, number);
+        List<WordAsset> words = [];
+        foreach (var picture in TemplatePicture.Under(wordRoot))
+        {
+            if (TryParseWordCategory(picture.Name, out var gender, out var number))
+                words.Add(new(picture, gender, number));
+        }
+        return words;
+    }
+
+    static bool TryParseWordCategory(string name, out NounGender gender, out NounNumber number)
+    {
+        gender = name.Split('_') switch
+        {
+            ["masculin", _, ..] => NounGender.Masculine,
+            ["feminin", _, ..] => NounGender.Feminine,
+            ["neutru", _, ..] => NounGender.Neuter,
+            _ => NounGender.Any,
+        };
+        number = name.Contains("_singular") ? NounNumber.Singular : name.Contains("_plural") ? NounNumber.Plural : NounNumber.Any;
+        return gender != NounGender.Any && number != NounNumber.Any;
     }
 
     List<RoundCriterion> BuildRoundPlan() =>
@@ -122,5 +135,5 @@ public sealed partial class Cap2Game4Controller : MiniGame
         public string Name => Picture.Name;
     }
 
-    sealed record LeafShape(TemplatePicture White, TemplatePicture Colored);
+    sealed record LeafShape(TemplatePicture WhiteTemplate, TemplatePicture ColoredTemplate);
 }

@@ -8,7 +8,8 @@ public sealed class Cap2Game5Controller : MiniGame
 
     static readonly (string Fragment, string Key)[] KeyFragments =
     [
-        ("peluz", "peluza"), ("crichet", "crichet"), ("orator", "orator"), ("inversun", "inversunat"), ("înverșun", "inversunat"),
+        ("peluz", "peluza"), ("crichet", "crichet"), ("orator", "orator"),
+        ("inversun", "inversunat"), ("înverșun", "inversunat"),
         ("pribeag", "pribeag"), ("conciliant", "conciliant"), ("consol", "consola"),
     ];
 
@@ -43,9 +44,8 @@ public sealed class Cap2Game5Controller : MiniGame
         sentenceHomePosition = sentenceRoot.Position;
         foreach (var key in VocabularyKeys)
         {
-            var card = SceneRoots.FirstOrDefault(root => GetKey(root.Name) == key);
-            RequirePicture(card, $"lipseste cuvantul {key}.");
-            choices.Add(MakeClickable(new Choice(card!, key) { Hover = new(hoverScale, hoverDuration) }, HandleChoice));
+            var card = RequirePicture(FindVocabularyChoice(key), $"lipseste cuvantul {key}.").Owner;
+            choices.Add(MakeClickable(new Choice(card, key) { Hover = new(hoverScale, hoverDuration) }, HandleChoice));
         }
         sentenceRoot.HideChildren();
         EffectDepth = (choices[0].Renderer!.Layer, 10);
@@ -56,6 +56,8 @@ public sealed class Cap2Game5Controller : MiniGame
         BuildRoundPlan();
         ShowCurrentRound();
     }
+
+    SceneObject? FindVocabularyChoice(string key) => SceneRoots.FirstOrDefault(root => GetKey(root.Name) == key);
 
     /// <summary>One sentence for every word, then any others until the game is long enough.</summary>
     void BuildRoundPlan()

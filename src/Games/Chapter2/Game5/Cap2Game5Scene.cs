@@ -21,8 +21,7 @@ public sealed class Cap2Game5Scene() : GameScene<Cap2Game5Content>(chapter: 2, n
         {
             var word = sentence.Mark.Text;
             GapSentence.Print(sentence, content.Words.Keys, TextSize, PaperWidth, Accent)
-                .PlaceUnder(leaf, word, "cadru_cuvant_propo")
-                .Place(word, Lettering.Print(word, Theme.Bold(TextSize, Theme.Orange.Dark()))).Hidden();
+                .PlaceUnder(leaf, word, "cadru_cuvant_propo", word);
         }
 
         foreach (var (i, word) in content.Words.Keys.Index())

@@ -20,12 +20,17 @@ public sealed partial class Cap2Game6Controller
         }
 
         // Some draws have no good order, such as two rounds of one family.
-        var plans = Enumerable.Range(0, MostDraws).Select(_ => LimitRoundsToGameCount(candidates))
-            .SelectMany(drawn => shuffleRounds ? Enumerable.Range(0, MostShuffles).Select(_ => Random.Shuffled(drawn)) : [drawn]);
-        return Require(
-            plans.FirstOrDefault(plan => !HasAdjacentFamilies(plan)),
-            "rundele nu pot fi asezate fara doua propozitii vecine din aceeasi serie.");
+        List<Round>? plan = null;
+        for (var draw = 0; draw < MostDraws && plan is null; draw++)
+        {
+            var drawn = LimitRoundsToGameCount(candidates);
+            plan = shuffleRounds ? ShuffleWithoutAdjacentFamilies(drawn) : HasAdjacentFamilies(drawn) ? null : drawn;
+        }
+        return Require(plan, "rundele nu pot fi asezate fara doua propozitii vecine din aceeasi serie.");
     }
+
+    List<Round>? ShuffleWithoutAdjacentFamilies(List<Round> drawn) =>
+        Enumerable.Range(0, MostShuffles).Select(_ => Random.Shuffled(drawn)).FirstOrDefault(plan => !HasAdjacentFamilies(plan));
 
     List<Round> LimitRoundsToGameCount(List<Round> candidates)
     {

@@ -59,6 +59,12 @@ public sealed partial class Cap2Game6Controller : MiniGame
         var round = rounds[currentRoundIndex];
         sentenceRoot.ShowOnly(round.Sentence);
         round.AnswerFrame.HideChildren();
+        ConfigureChoices(round);
+        AnimateRoundIn();
+    }
+
+    void ConfigureChoices(Round round)
+    {
         var rightCard = choices[Random.Next(2)];
         foreach (var choice in choices)
         {
@@ -68,7 +74,6 @@ public sealed partial class Cap2Game6Controller : MiniGame
             var word = FindAnswerVariant(choice.Root, form);
             choice.Root.ShowOnly(child => child == word);
         }
-        AnimateRoundIn();
     }
 
     void AnimateRoundIn()

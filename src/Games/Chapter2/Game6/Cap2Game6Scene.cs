@@ -21,8 +21,7 @@ public sealed class Cap2Game6Scene() : GameScene<Cap2Game6Content>(chapter: 2, n
         foreach (var (index, sentence) in content.Sentences.Index())
         {
             var answer = AnswerOf(sentence);
-            Print(sentence).PlaceUnder(banner, $"{answer}{index + 1}", "cadru_cuvant")
-                .Place(answer, Lettering.Print(sentence.Mark.Text, Theme.Bold(TextSize, Theme.Orange.Dark()))).Hidden();
+            Print(sentence).PlaceUnder(banner, $"{answer}{index + 1}", "cadru_cuvant", answer);
         }
 
         foreach (var (name, x) in new[] { ("cadru_raspunsuri", -2.75f), ("cadru_raspunsuri (1)", 2.75f) })

@@ -55,7 +55,9 @@ public sealed class Cap3Game1Controller : MiniGame
         EffectDepth = (buttons[0].Renderer!.Layer, 10);
     }
 
-    protected override void BeginGame()
+    protected override void BeginGame() => AnimateGameIn();
+
+    void AnimateGameIn()
     {
         var entrance = NewFlow()
             .Insert(0, activeText.EnterFrom(new(0, textEnterDistance), enterDuration, Ease.OutCubic, scale: 0.96f));
@@ -81,7 +83,7 @@ public sealed class Cap3Game1Controller : MiniGame
                 child.Active = true;
                 child.LocalPosition = new(buttonStartLocalX + buttonSpacing * buttons.Count, 0);
                 RequirePicture(child).Color = Color.White;
-                var button = new SignButton(child, sign, this) { Hover = new(hoverScale, hoverDuration) };
+                var button = new SignButton(child, sign, selectedScale) { Hover = new(hoverScale, hoverDuration) };
                 buttons.Add(MakeClickable(button, SelectButton));
             }
         }
@@ -103,16 +105,16 @@ public sealed class Cap3Game1Controller : MiniGame
         {
             var frame = RequirePicture(box.ChildStarting("cadru"));
             box.ShowOnly(frame.Owner);
-            var area = frame.LocalBounds.Transform(Matrix3x2.CreateTranslation(frame.Owner.LocalPosition));
-            slots.Add(MakeClickable(new BlankSlot(box, frame, sign), HandleSlot, area));
+            slots.Add(MakeClickable(new BlankSlot(box, frame, sign), HandleSlot, box.AreaOf(frame)));
         }
     }
 
     void SelectButton(SignButton button)
     {
-        var previous = selectedButton;
+        selectedButton?.Selected = false;
+        selectedButton?.EaseToLook(hoverDuration);
         selectedButton = button;
-        previous?.EaseToLook(hoverDuration);
+        button.Selected = true;
         button.Root.KillTweens();
         button.EaseToLook(0.2f);
         button.Root.PunchRotation(5, 0.3f, vibrato: 5, elasticity: 0.5f);
@@ -165,13 +167,12 @@ public sealed class Cap3Game1Controller : MiniGame
 
     static Punctuation[] Row(string signs) => [.. signs.Split(' ').Select(sign => (Punctuation)Signs.IndexOf(sign[0]))];
 
-    sealed class SignButton(SceneObject root, Punctuation sign, Cap3Game1Controller game) : Item(root)
+    sealed class SignButton(SceneObject root, Punctuation sign, float selectedScale) : Selectable(root)
     {
         public Punctuation Sign { get; } = sign;
 
-        protected override (Vector2 Scale, float Angle) Look => game.selectedButton == this
-            ? (Home.Scale * (game.selectedScale + (IsHovered ? 0.04f : 0)), Home.Angle)
-            : base.Look;
+        protected override (Vector2 Scale, float Angle) Look =>
+            Selected ? (Home.Scale * (selectedScale + (IsHovered ? 0.04f : 0)), Home.Angle) : base.Look;
     }
 
     sealed class BlankSlot(SceneObject root, SpriteRenderer frame, Punctuation correctSign) : Item(root)

@@ -19,7 +19,10 @@ public sealed class Cap3Game1Scene() : GameScene<Cap3Game1Content>(chapter: 3, n
 
         var seals = Prop.Group("semne_butoane", new(-8.275f, -4.4f));
         foreach (var sign in Enum.GetValues<Punctuation>())
-            seals.Place($"{ButtonPrefix(sign)}_{sign}", Seal(Signs[(int)sign]), layer: SortingLayer.Gameplay);
+        {
+            seals.Place($"{ButtonPrefix(sign)}_{sign}", Seal(Signs[(int)sign]), layer: SortingLayer.Gameplay)
+                .Place(Selectable.MarkName, Seal(Signs[(int)sign], selected: true)).Hidden();
+        }
 
         Prop.Ruvi(RuviPose.Reading, new(-8.55f, -5.3f), scale: 0.43f);
         Prop.Root("Inkwell", Drawing("inkwell"), new(8.6f, -4.4f)).Scaled(0.85f);
@@ -34,7 +37,10 @@ public sealed class Cap3Game1Scene() : GameScene<Cap3Game1Content>(chapter: 3, n
         foreach (var mark in line.Marks)
             example.Place(mark == open ? Drawing("box") : FilledBox(mark.Text[0]), mark.Box.Center.X, 1);
         foreach (var (i, sign) in Signs.Index())
-            example.Place(Seal(sign), (i - 2.5f) * 1.9f, -0.8f, scale: open.Text == $"{sign}" ? 1.1f : 0.8f);
+        {
+            var selected = open.Text == $"{sign}";
+            example.Place(Seal(sign, selected), (i - 2.5f) * 1.9f, -0.8f, scale: selected ? 1 : 0.85f);
+        }
         example.Place(Art.Hand, open.Box.Center.X + 0.15f, 0.95f, angle: 75);
     }
 
@@ -66,7 +72,7 @@ public sealed class Cap3Game1Scene() : GameScene<Cap3Game1Content>(chapter: 3, n
         Drawing("filled-box").With(Lettering.Print($"{sign}", Theme.Bold(54))));
 
     // Alone on a seal, a sign is raised until its ink is in the middle.
-    Sprite Seal(char sign) => Drawing("seal").With(
+    Sprite Seal(char sign, bool selected = false) => Drawing(selected ? "selected-seal" : "seal").With(
         Lettering.Print($"{sign}", Theme.Bold(sign switch { '—' => 76, '.' or ',' or ':' => 120, _ => 92 })),
         y: sign switch { '.' => 0.34f, ',' => 0.42f, ':' => 0.16f, '—' => 0.11f, _ => 0.04f });
 }

@@ -29,8 +29,8 @@ public sealed partial class Cap3Game2Controller : MiniGame
     public float sentenceSlideDistance = 18, optionRiseDistance = 4, enterDuration = 0.48f, exitDuration = 0.38f;
     public float hoverScale = 1.06f;
 
-    readonly List<Vector2> blockedWrongWordPositions = [];
     Queue<Round> rounds = [];
+    MissedPlaces blockedWrongWordPositions = null!;
     SceneObject sentenceRoot = null!, instructionRoot = null!;
     Vector2 sentenceHome;
     Round currentRound = null!;
@@ -67,9 +67,7 @@ public sealed partial class Cap3Game2Controller : MiniGame
     Round PrepareRound(SceneObject sentence)
     {
         var invalid = $"propozitie invalida: {sentence.Name}";
-        var number = sentence.Name is ['_', _, _, _, _, ..] && int.TryParse(sentence.Name[1..5], out var fromLast)
-            ? SentenceCount - fromLast
-            : 0;
+        var number = SentenceCount - NumberedName.GetPrefixNumber(sentence.Name);
         Require(number is >= 1 and <= SentenceCount, invalid);
         RequirePicture(sentence, invalid);
         MakeClickable(new Item(sentence), _ => HandleTapOnSentence(Pointer));
@@ -98,7 +96,7 @@ public sealed partial class Cap3Game2Controller : MiniGame
         }
 
         currentRound = round;
-        blockedWrongWordPositions.Clear();
+        blockedWrongWordPositions = MissedPlaces.WithinRadius(blockedWrongWordRadius);
         sentenceRoot.ShowOnly(round.Sentence);
         SetInstruction(Stage.Adjective);
         sentenceRoot.X = sentenceHome.X - sentenceSlideDistance;
@@ -124,11 +122,8 @@ public sealed partial class Cap3Game2Controller : MiniGame
             return;
         if (expected.Bounds.Contains(point))
             HandleCorrectWord(expected);
-        else if (!blockedWrongWordPositions.Exists(miss => Vector2.Distance(miss, point) <= blockedWrongWordRadius))
-        {
-            blockedWrongWordPositions.Add(point);
+        else if (blockedWrongWordPositions.TryAdd(point))
             Penalise(point, new Shake(0.38f, 0.16f, Vibrato: 15).Play(currentRound.Sentence));
-        }
     }
 
     void HandleCorrectWord(SpriteRenderer highlight)

@@ -46,7 +46,7 @@ public sealed class Cap3Game2Scene() : GameScene<Cap3Game2Content>(chapter: 3, n
         ContentException.Unless(adjective.Tag == expected, $"„{sentence}”: adjective {number} must be {expected}.");
 
         // The highlights lie under the text, so that every tap on a word is judged, the noun's before its turn included.
-        var line = sentences.Place($"_{SentenceCount - number:0000}_propozitie", text, order: 2).Hidden();
+        var line = sentences.Place($"{NumberedName.Prefix(SentenceCount - number)}propozitie", text, order: 2).Hidden();
         var names = HighlightNames(number);
         line.Place("Banner", Drawing("banner"), new(0, -0.18f), order: 0);
         line.Place(names.Adjective, Highlight(adjective, Theme.Purple), adjective.Box.Center, order: 1);

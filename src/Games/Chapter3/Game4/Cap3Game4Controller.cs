@@ -55,9 +55,7 @@ public sealed partial class Cap3Game4Controller : MiniGame
         foreach (var prefix in OptionPrefixes.SelectMany(series => series))
             RequirePicture(wordsByPrefix.GetValueOrDefault(prefix), $"lipseste varianta {prefix}");
         CreateCenusiuReplacement(wordsByPrefix[LabelledPrefix]);
-
-        var onePerSeries = Enumerable.Range(1, SeriesCount).Select(series => Random.Pick([.. bySeries[series]]));
-        rounds = new(PlayOrder(onePerSeries, shuffleRounds));
+        rounds = new(SelectOneRoundPerSeries(bySeries));
     }
 
     protected override void BeginGame()
@@ -78,6 +76,9 @@ public sealed partial class Cap3Game4Controller : MiniGame
         sentence.Active = false;
         return new(sentence, gap, series, CorrectPrefixes[series - 1][variant - 1]);
     }
+
+    List<Round> SelectOneRoundPerSeries(ILookup<int, Round> bySeries) =>
+        PlayOrder(Enumerable.Range(1, SeriesCount).Select(series => Random.Pick([.. bySeries[series]])), shuffleRounds);
 
     void ShowRound()
     {

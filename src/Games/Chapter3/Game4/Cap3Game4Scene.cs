@@ -45,17 +45,17 @@ public sealed class Cap3Game4Scene() : GameScene<Cap3Game4Content>(chapter: 3, n
         ContentException.UnlessCount(content.Example.Sentences, 1, "example sentences");
         var sentence = content.Example.Sentences[0];
         var (text, gap) = Print(sentence);
-        example.Place(Cards.Plate(ExampleWidth - 40, ExampleHeight - 30, Color.Hex(0x241F4D), radius: 30))
-            .Place(text, y: 1.1f)
-            .Place(Drawing("gap"), gap.X, 1.1f)
-            .Place(Drawing("light"), 2.2f, -0.75f, scale: 0.8f, tint: Theme.CreamEdge);
+        example.Place(Cards.Plate(ExampleWidth + 30, ExampleHeight, Color.Hex(0x241F4D), radius: 30))
+            .Place(text, y: 1.3f)
+            .Place(Drawing("gap"), gap.X, 1.3f)
+            .Place(Drawing("light"), 2.2f, -0.6f, scale: 0.72f, tint: Theme.CreamEdge.WithAlpha(0.62f));
         foreach (var word in content.Example.Words)
         {
             var lit = word == sentence.Mark.Text;
             var style = Theme.Regular(TextSize, Color.White.WithAlpha(lit ? 1 : 0.2f));
-            example.Place(Lettering.Print(word, style), lit ? 2.2f : -2.6f, -0.85f);
+            example.Place(Lettering.Print(word, style), lit ? 2.2f : -2.6f, -0.7f);
         }
-        example.Place(Art.Hand, 3.3f, -0.95f, angle: 80);
+        example.Place(Art.Hand, 3.5f, -0.8f, angle: 80);
     }
 
     static void Check(int index, Cap3Game4Series series)

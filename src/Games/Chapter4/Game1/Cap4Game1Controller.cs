@@ -38,7 +38,7 @@ public sealed class Cap4Game1Controller : QuizGame<Cap4Game1Controller.Slot>
         var missing = $"lipseste raspunsul {answer} pentru intrebarea {question}.";
         slot.HideArtwork();
         slot.Frame = Require(slot.ShowArtwork(name => name.StartsWith(framePrefix, StringComparison.Ordinal)), missing);
-        SetClickArea(slot.Root, slot.Root.ToLocal(slot.Frame.Bounds));
+        SetClickArea(slot.Root, slot.Root.AreaOf(slot.Frame));
         return Require(slot.ShowArtwork(name => name.Contains($"_{question}_{answer}")), missing);
     }
 

@@ -28,7 +28,7 @@ public sealed partial class Cap4Game2Controller
         }
 
         var option = new SnowOption(flake, label, value) { Hover = new(1.07f, 0.12f, ExitEase: Ease.OutQuad) };
-        return MakeClickable(option, HandleChoice, new(flake.ToLocal(hitArea.Bounds.Min), flake.ToLocal(hitArea.Bounds.Max)));
+        return MakeClickable(option, HandleChoice, flake.AreaOf(hitArea));
     }
 
     void Float(SnowOption option)
@@ -50,11 +50,12 @@ public sealed partial class Cap4Game2Controller
 
     void AlignCorrectOptions()
     {
+        var row = new CenteredRow(Vector2.Zero, Spacing: 4.5f);
         foreach (var (i, option) in correctOptions.Index())
         {
             option.Root.KillTweens();
             (option.Root.Scale, option.Root.Angle) = (option.Home.Scale, 0);
-            option.Root.MoveTo(new((i - (correctOptions.Count - 1) / 2f) * 4.5f, 0), 0.32f, Ease.InOutSine);
+            option.Root.MoveTo(row.PlaceOf(i, correctOptions.Count), 0.32f, Ease.InOutSine);
         }
     }
 

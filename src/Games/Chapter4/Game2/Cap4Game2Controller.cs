@@ -42,10 +42,15 @@ public sealed partial class Cap4Game2Controller : MiniGame
         var marker = Require(sentence.Child("albastru"), invalid);
         var highlight = RequirePicture(marker, $"marcaj invalid: {sentence.Name}");
         (highlight.Layer, highlight.Order) = (text.Layer, text.Order - 1);
-        if (FixedMarker(index) is var (x, stretch))
-            (marker.LocalPosition, marker.Scale) = (new(x, 0), marker.Scale with { X = stretch });
+        ApplyHighlightedPronounPosition(marker, index);
         sentence.Active = marker.Active = false;
         return new(sentence, highlight, Answers[index]);
+    }
+
+    static void ApplyHighlightedPronounPosition(SceneObject marker, int index)
+    {
+        if (FixedMarker(index) is var (x, stretch))
+            (marker.LocalPosition, marker.Scale) = (new(x, 0), marker.Scale with { X = stretch });
     }
 
     void ShowRound()

@@ -45,22 +45,26 @@ public sealed class Cap4Game2Scene() : GameScene<Cap4Game2Content>(chapter: 4, n
 
     protected override void DrawExample(Collage example, Cap4Game2Content content)
     {
-        var (text, pronoun) = Print(content.Example);
-        example.Place(Marker(pronoun), pronoun.Box.Center.X, 1.35f).Place(text, y: 1.35f);
-        var tags = pronoun.Tag!.Split(' ');
-        var left = (tags.Length - 1) * -1.7f;
+        // The snowflakes keep their size, so that their labels can be read; the sentence wraps in the room left beside them.
+        const float flakeWidth = 3.6f, edge = ExampleWidth / 2 / Sprite.PixelsPerUnit;
+        var tags = TagOf(content.Example).Split(' ');
+        var flakes = new CenteredRow(new(edge - tags.Length * flakeWidth / 2, 0), flakeWidth);
+        var room = 2 * edge - tags.Length * flakeWidth;
+        var (text, pronoun) = Print(content.Example, room * Sprite.PixelsPerUnit);
+        var middle = new Vector2(room / 2 - edge, 0);
+        example.Place(Marker(pronoun), middle + pronoun.Box.Center).Place(text, middle);
         foreach (var (i, tag) in tags.Index())
-            example.Place(Drawing("snowflake").With(Label(content, tag)), left + i * 3.4f, -0.52f, scale: 0.74f);
-        example.Place(Art.Hand, 0.7f - left, -0.85f, angle: 65);
+            example.Place(Drawing("snowflake").With(Label(content, tag)), flakes.PlaceOf(i, tags.Length));
+        example.Place(Art.Hand, flakes.PlaceOf(0, tags.Length) + new Vector2(0.4f, -0.6f), angle: 30);
     }
 
     void PlaceSentence(SceneObject sentences, int index, MarkedText sentence)
     {
-        var (text, pronoun) = Print(sentence);
         var expected = string.Join(' ', Answers[index].Traits.Select(trait => Tags[trait]));
-        ContentException.Unless(pronoun.Tag == expected, $"„{sentence}”: pronoun {index + 1} must be {expected}.");
+        ContentException.Unless(TagOf(sentence) == expected, $"„{sentence}”: pronoun {index + 1} must be {expected}.");
 
         // Where the controller fixes the marker, the sentence's origin moves until that place is on the pronoun.
+        var (text, pronoun) = Print(sentence);
         var (markerX, stretch) = FixedMarker(index) ?? (pronoun.Box.Center.X, 1);
         var origin = new Vector2(pronoun.Box.Center.X - markerX, 0);
         var picture = new Collage(text.Size.X + 2 * Math.Abs(origin.X) * Sprite.PixelsPerUnit, text.Size.Y).Place(text, -origin);
@@ -75,10 +79,12 @@ public sealed class Cap4Game2Scene() : GameScene<Cap4Game2Content>(chapter: 4, n
             .With(Lettering.Fit(answer, Theme.Bold(46), 200, 70), y: -0.22f)
         : throw new ContentException($"labels: „{tag}” needs a heading and an answer.");
 
-    static (Sprite Text, PlacedMark Pronoun) Print(MarkedText sentence)
+    static string TagOf(MarkedText sentence) =>
+        sentence.Mark.Tag ?? throw new ContentException($"„{sentence}” needs a [pronoun|person number].");
+
+    static (Sprite Text, PlacedMark Pronoun) Print(MarkedText sentence, float wrapAt = float.PositiveInfinity)
     {
-        ContentException.Unless(sentence.Mark.Tag is not null, $"„{sentence}” needs a [pronoun|person number].");
-        var layout = sentence.Layout(Theme.Regular(TextSize), look: MarkLook.Bold(Theme.Ink));
+        var layout = sentence.Layout(Theme.Regular(TextSize), wrapAt, look: MarkLook.Bold(Theme.Ink));
         ContentException.Unless(layout.Sprite.Size.X <= TextWidth, $"„{sentence}” is too long.");
         return (layout.Sprite, layout.Marks[0]);
     }

@@ -1,5 +1,3 @@
-using KroUtils.Events;
-
 namespace Ruvi.Games.Chapter4;
 
 /// <summary>The pupil picks a brush, and paints the nouns or the personal pronouns of a stanza with it.</summary>
@@ -36,9 +34,7 @@ public sealed class Cap4Game3Controller : MiniGame
         foreach (var brush in brushes)
         {
             Require(brush.Root.GetInTree<SpriteRenderer>());
-            MakeClickable(brush, SelectBrush, brush.Root.CombinedLocalBounds());
-            // The brushes answer a passing pointer even while input is locked, so their hover bypasses the gate.
-            brush.MouseEvents.MouseEvent += (_, type) => HoverBrush(brush, type);
+            MakeClickable(brush, SelectBrush, brush.Root.CombinedLocalBounds()).Hover = new(1.035f, ExitEase: Ease.OutQuad);
         }
     }
 
@@ -83,28 +79,13 @@ public sealed class Cap4Game3Controller : MiniGame
         selectedBrush = selected;
         foreach (var brush in brushes)
         {
-            ScaleBrush(brush, 1, 0.22f, Ease.OutBack);
+            brush.Selected = brush.Kind == selected;
+            var resting = selected != Brush.None && !brush.Selected;
+            brush.SelectionScale = brush.Selected ? selectedBrushScale : resting ? unselectedBrushScale : 1;
+            brush.EaseToLook(0.22f);
             foreach (var picture in brush.Root.GetAllInTree<SpriteRenderer>())
-                picture.Alpha = selected == Brush.None || selected == brush.Kind ? 1 : unselectedBrushAlpha;
+                picture.Alpha = resting ? unselectedBrushAlpha : 1;
         }
-    }
-
-    void HoverBrush(BrushButton brush, MouseEventType type)
-    {
-        if (endingGame)
-            return;
-        if (type == MouseEventType.ENTER)
-            ScaleBrush(brush, 1.035f, 0.14f, Ease.OutBack);
-        else if (type == MouseEventType.EXIT)
-            ScaleBrush(brush, 1, 0.14f, Ease.OutQuad);
-    }
-
-    /// <param name="factor">On top of the size that the selection gives the brush.</param>
-    void ScaleBrush(BrushButton brush, float factor, float duration, Ease ease)
-    {
-        var selection = selectedBrush == Brush.None ? 1 : selectedBrush == brush.Kind ? selectedBrushScale : unselectedBrushScale;
-        brush.Root.KillTweens();
-        brush.Root.ScaleTo(brush.Home.Scale * selection * factor, duration, ease);
     }
 
     void PromptBrushes()
@@ -165,9 +146,12 @@ public sealed class Cap4Game3Controller : MiniGame
         });
     }
 
-    sealed class BrushButton(SceneObject root, Brush kind) : Item(root)
+    sealed class BrushButton(SceneObject root, Brush kind) : Selectable(root)
     {
         public Brush Kind { get; } = kind;
+        public float SelectionScale { get; set; } = 1;
+
+        protected override (Vector2 Scale, float Angle) Look => (base.Look.Scale * SelectionScale, Home.Angle);
     }
 
     sealed class WordTarget(SceneObject root, Brush kind) : HiddenMark(root)

@@ -13,10 +13,9 @@ public sealed class Cap4Game3Scene() : GameScene<Cap4Game3Content>(chapter: 4, n
         ContentException.UnlessCount(content.Stanzas, Cap4Game3Controller.StanzaCount, "stanzas");
         Prop.Root("Easel", Drawing("easel"), new(EaselX, -0.5f), order: TappableText.PaperOrder);
         Prop.Root("Tray", Cards.Card(1200, 236, Accent.Dark(), radius: 48), new(EaselX, -3.78f), order: 1);
-        Prop.Root("Snowman", Drawing("snowman"), new(8.1f, -3.1f));
         Prop.Ruvi(RuviPose.Pointing, new(-7.8f, -5), scale: 0.85f);
-        Prop.Root("substantive", Brush("noun", content.NounBrush), new(EaselX - 2.8f, -3.72f), order: 5);
-        Prop.Root("pronume-personale", Brush("pronoun", content.PronounBrush), new(EaselX + 2.8f, -3.72f), order: 5);
+        PlaceBrush("substantive", Brush("noun", content.NounBrush), EaselX - 2.95f);
+        PlaceBrush("pronume-personale", Brush("pronoun", content.PronounBrush), EaselX + 2.75f);
 
         var stanzas = Prop.Group("Texte", new(EaselX, 0.6f));
         foreach (var (index, verses) in content.Stanzas.Index())
@@ -27,13 +26,16 @@ public sealed class Cap4Game3Scene() : GameScene<Cap4Game3Content>(chapter: 4, n
                 stanza.PlaceFrame($"{KindOf(word).Prefix} {word.Text}", word, KindOf(word).Paint);
         }
         // The resting brush is dimmed only so far that its label can still be read.
-        return new Cap4Game3Controller { selectedBrushScale = 1.1f, unselectedBrushAlpha = 0.68f };
+        return new Cap4Game3Controller { selectedBrushScale = 1.1f, unselectedBrushAlpha = 0.78f };
     }
 
     protected override void DrawExample(Collage example, Cap4Game3Content content) => example
-        .Place(Brush("noun", content.NounBrush), -2.5f, -1.05f, scale: 0.85f)
-        .Place(Brush("pronoun", content.PronounBrush), 2.3f, -1.05f, scale: 0.85f)
+        .Place(Brush("noun", content.NounBrush), -2.8f, -1.05f, scale: 0.92f)
+        .Place(Brush("pronoun", content.PronounBrush), 2.4f, -1.05f, scale: 0.92f)
         .PlaceSolved(content.Example, y: 1.15f, word => KindOf(word).Paint, tapped: ^1);
+
+    static void PlaceBrush(string name, Sprite brush, float x) => Prop.Root(name, brush, new(x, -3.68f), order: 5)
+        .Place(Selectable.MarkName, Cards.Plate(484, 164, Theme.Ink, radius: 50), new(0.22f, -0.12f), order: 4).Hidden();
 
     static (string Prefix, Color Paint) KindOf(PlacedMark word) => word.Tag switch
     {

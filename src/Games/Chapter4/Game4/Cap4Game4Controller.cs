@@ -24,7 +24,7 @@ public sealed class Cap4Game4Controller : MiniGame
     Queue<int> categoryOrder = [];
     SpriteRenderer currentRequirement = null!;
 
-    public Cap4Game4Controller() => (effectScale, EffectDepth) = (0.65f, (SortingLayer.Hud, 100));
+    public Cap4Game4Controller() => (effectScale, EffectDepth) = (0.65f, (SortingLayer.Foreground8, 100));
 
     static IEnumerable<int> Categories => Enumerable.Range(1, SentenceCounts.Count);
 

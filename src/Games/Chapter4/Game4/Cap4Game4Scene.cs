@@ -37,10 +37,10 @@ public sealed class Cap4Game4Scene() : GameScene<Cap4Game4Content>(chapter: 4, n
     protected override void DrawExample(Collage example, Cap4Game4Content content)
     {
         ContentException.UnlessCount(content.Example.Sentences, 2, "example sentences");
-        example.Place(Sign(content.Example), y: 1.12f, scale: 0.76f)
-            .Place(Letter(content.Example.Sentences[0], "stamp"), y: -0.3f, scale: 0.62f)
-            .Place(Letter(content.Example.Sentences[1], "stamp-place"), y: -1.37f, scale: 0.62f)
-            .Place(Art.Hand, 2.6f, -0.3f, angle: 40);
+        example.Place(Sign(content.Example), y: 1.12f, scale: 0.8f)
+            .Place(Letter(content.Example.Sentences[0], "stamp"), y: -0.38f, scale: 0.62f)
+            .Place(Letter(content.Example.Sentences[1], "stamp-place"), y: -1.47f, scale: 0.62f)
+            .Place(Art.Hand, 2.6f, -0.38f, angle: 40);
 
         Sprite Letter(string text, string stamp)
         {
@@ -65,7 +65,7 @@ public sealed class Cap4Game4Scene() : GameScene<Cap4Game4Content>(chapter: 4, n
 
     Sprite Sign(PolitenessCategory category) => Drawing("sign")
         .With(Lettering.Fit(category.Form, Theme.Bold(54, Accent.Dark()), 1020, 80), y: 0.28f)
-        .With(Lettering.Fit(category.Hint, Theme.Regular(44), 1020, 66), y: -0.36f);
+        .With(Lettering.Fit(category.Hint, Theme.Regular(50), 1020, 76), y: -0.38f);
 
     static Sprite Sentence(string text) => Lettering.Fit(text, Theme.Regular(46), TextWidth, TextHeight, TextAlignment.Left);
 

@@ -13,26 +13,19 @@ public abstract class BoardPiece(SceneObject root, int place) : Item(root)
 
     public bool Completed { get; private set; }
 
-    /// <summary>Neighbours float in opposite directions. A completed piece floats on, but takes no more input.</summary>
+    /// <summary>Neighbours float in opposite directions. A completed piece floats on.</summary>
     public void StartIdleMotion()
     {
-        Float(Math.Max(0, Idle.Distance) * (Place % 2 == 0 ? 1 : -1), Idle.Duration);
-        Blocked |= Completed;
+        if (Idle.Distance > 0)
+            FloatFromHere(Place % 2 == 0 ? Idle.Distance : -Idle.Distance, Idle.Duration);
     }
 
-    /// <summary>Stops the piece and shows it in colour.</summary>
+    /// <summary>Stops the piece and shows it in colour. It takes no more input.</summary>
     public void Complete()
     {
         StopMotion();
-        Completed = true;
+        Completed = Blocked = true;
         ShowColored();
-    }
-
-    /// <summary>What one of the piece's pictures covers, in the piece's own space.</summary>
-    public Rect AreaOf(SpriteRenderer picture)
-    {
-        Matrix3x2.Invert(Root.Matrix, out var toLocal);
-        return picture.LocalBounds.Transform(picture.Owner.Matrix * toLocal);
     }
 
     protected abstract void ShowColored();

@@ -15,8 +15,6 @@ public sealed record TemplatePicture(SpriteRenderer Renderer, Pose Pose)
            select new TemplatePicture(picture, new(holder.LocalPosition + child.LocalPosition, holder.Scale * child.Scale, 0)),
     ];
 
-    public bool NameStarts(string prefix) => Name.StartsWith(prefix, StringComparison.Ordinal);
-
     /// <summary>Makes a copy in a piece, by default under the template's own name.</summary>
     public SpriteRenderer Stamp(SceneObject parent, string? name = null)
     {
