@@ -68,9 +68,8 @@ public sealed class Playthrough<TController, TContent> : TestApp where TControll
         Assert.True(NextTurn(), "The game has already ended.");
         var (hearts, texts) = (Screen.Hearts, Screen.Texts);
         move();
-        Assert.True(
-            Screen.Hearts == hearts - cost,
-            $"The move cost {hearts - Screen.Hearts} lives, not {cost}, at: {string.Join(" | ", texts.Select(seen => seen.Text))}");
+        var (paid, place) = (hearts - Screen.Hearts, string.Join(" | ", texts.Select(seen => seen.Text)));
+        Assert.True(paid == cost, $"The move cost {paid} lives, not {cost}, at: {place}");
     }
 
     void AssertResult(string picture)

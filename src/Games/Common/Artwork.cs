@@ -4,7 +4,8 @@ namespace Ruvi.Games;
 public static class Artwork
 {
     /// <summary>The object's own sprite renderer, if it shows a picture.</summary>
-    public static SpriteRenderer? Picture(this SceneObject node) => node.Get<SpriteRenderer>() is { Sprite: not null } picture ? picture : null;
+    public static SpriteRenderer? Picture(this SceneObject node) =>
+        node.Get<SpriteRenderer>() is { Sprite: not null } picture ? picture : null;
 
     /// <summary>What a picture covers in an object's own space, such as for the object's click area.</summary>
     public static Rect AreaOf(this SceneObject node, Renderer picture)

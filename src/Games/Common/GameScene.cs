@@ -68,7 +68,8 @@ public abstract class GameScene<TContent>(int chapter, int number) : GameInfo(ch
     void Apologise()
     {
         GameStage.Set(Art.Landscape(Chapter), instruction: "");
-        Prop.Root("Apology", Cards.Labelled("Jocul acesta nu poate porni.\nCere ajutorul unui adult.", Theme.Bold(60), 1100, 300));
+        const string apology = "Jocul acesta nu poate porni.\nCere ajutorul unui adult.";
+        Prop.Root("Apology", Cards.Labelled(apology, Theme.Bold(60), 1100, 300));
         Prop.Ruvi(RuviPose.Thinking, new(-7.4f, -4.9f));
     }
 
@@ -76,7 +77,8 @@ public abstract class GameScene<TContent>(int chapter, int number) : GameInfo(ch
     {
         var resources = World.Current.Resources;
         (game.correctSound, game.incorrectSound) = (resources.FindClip("right"), resources.FindClip("wrong"));
-        (game.correctEffect, game.incorrectEffect, game.celebrationEffect) = (Effects.Sparkles(), Effects.Puff(), Effects.Confetti());
+        (game.correctEffect, game.incorrectEffect) = (Effects.Sparkles(), Effects.Puff());
+        game.celebrationEffect = Effects.Confetti();
         return game;
     }
 }

@@ -42,7 +42,7 @@ public class Item(SceneObject root)
     /// <summary>What hover grows and tilts.</summary>
     protected virtual SceneObject HoverTarget => Root;
 
-    /// <summary>The scale and angle of <see cref="HoverTarget"/>. A game overrides this for an item that can be selected.</summary>
+    /// <summary>The scale and angle of <see cref="HoverTarget"/>. An item that can be selected overrides this.</summary>
     protected virtual (Vector2 Scale, float Angle) Look => IsHovered && Hover is { } hover
         ? (Home.Scale * hover.Scale, Home.Angle + hover.Tilt)
         : (Home.Scale, Home.Angle);
@@ -63,7 +63,8 @@ public class Item(SceneObject root)
     public void FloatFromHere(float distance, float duration)
     {
         idleTween?.Kill();
-        idleTween = Root.MoveLocalYTo(Home.Position.Y + distance, Math.Max(0.1f, duration), Ease.InOutSine).Loop(LoopMode.BackAndForth);
+        idleTween = Root.MoveLocalYTo(Home.Position.Y + distance, Math.Max(0.1f, duration), Ease.InOutSine)
+            .Loop(LoopMode.BackAndForth);
     }
 
     /// <summary>Ends floating, hover and the root's other tweens, and puts the item back home.</summary>

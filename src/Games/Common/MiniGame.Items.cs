@@ -40,7 +40,8 @@ public abstract partial class MiniGame
     protected static void TrackHover(bool on) => MouseEventProccessor.Instance.captureMouseMouveEvents = on;
 
     /// <summary>Sets what can be clicked, in the object's own space.</summary>
-    protected static void SetClickArea(SceneObject node, Rect area) => node.GetOrAddComponent<BoxCollider>().Cover(area).IsTrigger = true;
+    protected static void SetClickArea(SceneObject node, Rect area) =>
+        node.GetOrAddComponent<BoxCollider>().Cover(area).IsTrigger = true;
 
     protected override void Destroyed() => MouseEventProccessorCleanup.DisableMoveCaptureIfPresent();
 }

@@ -111,7 +111,7 @@ public abstract partial class MiniGame : CustomMainGameScript
 
     protected void Celebrate(Vector2 at) => SpawnEffect(celebrationEffect, at);
 
-    /// <summary>The usual wrong answer: sound, effect and a life, with input locked while <paramref name="motion"/> runs.</summary>
+    /// <summary>The usual wrong answer: sound, effect and a life, with input locked while the motion runs.</summary>
     /// <param name="then">Runs when input is back; not when that was the last life.</param>
     protected void Penalise(Vector2 at, Tween motion, Action? then = null)
     {

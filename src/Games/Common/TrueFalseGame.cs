@@ -88,7 +88,9 @@ public abstract class TrueFalseGame : MiniGame
     /// <summary>The statements of a scene that names each exactly "adevarat" or <paramref name="falseName"/>.</summary>
     protected List<Statement> CollectNamed(string falseName) => [.. Statements.Root.Children.Select(child =>
     {
-        Require((child.Name == "adevarat" || child.Name == falseName) && child.Picture() is not null, $"enunt invalid: {child.Name}");
+        var invalid = $"enunt invalid: {child.Name}";
+        Require(child.Name == "adevarat" || child.Name == falseName, invalid);
+        RequirePicture(child, invalid);
         return new Statement(child, IsTrue: child.Name != falseName);
     })];
 

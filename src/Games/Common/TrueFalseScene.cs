@@ -22,7 +22,8 @@ public abstract class TrueFalseScene(int chapter, int number, int statementCount
         foreach (var (index, statement) in content.True.Concat(content.False).Index())
         {
             var text = Lettering.Fit(statement, Theme.Regular(64), 1200, 264);
-            sign.Place(StatementName(index, isTrue: index < content.True.Length), Drawing("sign").With(text, TextCenters.Sign)).Hidden();
+            var name = StatementName(index, isTrue: index < content.True.Length);
+            sign.Place(name, Drawing("sign").With(text, TextCenters.Sign)).Hidden();
         }
 
         var game = MakeController();

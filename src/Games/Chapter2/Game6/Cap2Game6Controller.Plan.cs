@@ -20,17 +20,22 @@ public sealed partial class Cap2Game6Controller
         }
 
         // Some draws have no good order, such as two rounds of one family.
-        List<Round>? plan = null;
-        for (var draw = 0; draw < MostDraws && plan is null; draw++)
-        {
-            var drawn = LimitRoundsToGameCount(candidates);
-            plan = shuffleRounds ? ShuffleWithoutAdjacentFamilies(drawn) : HasAdjacentFamilies(drawn) ? null : drawn;
-        }
-        return Require(plan, "rundele nu pot fi asezate fara doua propozitii vecine din aceeasi serie.");
+        var plans = Enumerable.Range(0, MostDraws)
+            .Select(_ => LimitRoundsToGameCount(candidates))
+            .Select(drawn => shuffleRounds ? ShuffleWithoutAdjacentFamilies(drawn) : drawn);
+        return Require(
+            plans.FirstOrDefault(plan => !HasAdjacentFamilies(plan)),
+            "rundele nu pot fi asezate fara doua propozitii vecine din aceeasi serie.");
     }
 
-    List<Round>? ShuffleWithoutAdjacentFamilies(List<Round> drawn) =>
-        Enumerable.Range(0, MostShuffles).Select(_ => Random.Shuffled(drawn)).FirstOrDefault(plan => !HasAdjacentFamilies(plan));
+    /// <summary>The first good order, or the last one tried.</summary>
+    List<Round> ShuffleWithoutAdjacentFamilies(List<Round> drawn)
+    {
+        var plan = Random.Shuffled(drawn);
+        for (var shuffles = 1; shuffles < MostShuffles && HasAdjacentFamilies(plan); shuffles++)
+            plan = Random.Shuffled(drawn);
+        return plan;
+    }
 
     List<Round> LimitRoundsToGameCount(List<Round> candidates)
     {

@@ -17,7 +17,7 @@ public sealed class Cap3Game1Scene() : GameScene<Cap3Game1Content>(chapter: 3, n
         foreach (var (index, text) in content.Texts.Index())
             PlaceText(index + 1, text);
 
-        var seals = Prop.Group("semne_butoane", new(-8.275f, -4.4f));
+        var seals = Prop.Group("semne_butoane", new(-8.275f, -4.34f));
         foreach (var sign in Enum.GetValues<Punctuation>())
         {
             seals.Place($"{ButtonPrefix(sign)}_{sign}", Seal(Signs[(int)sign]), layer: SortingLayer.Gameplay)

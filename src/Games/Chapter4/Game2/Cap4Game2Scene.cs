@@ -50,7 +50,7 @@ public sealed class Cap4Game2Scene() : GameScene<Cap4Game2Content>(chapter: 4, n
         var tags = TagOf(content.Example).Split(' ');
         var flakes = new CenteredRow(new(edge - tags.Length * flakeWidth / 2, 0), flakeWidth);
         var room = 2 * edge - tags.Length * flakeWidth;
-        var (text, pronoun) = Print(content.Example, room * Sprite.PixelsPerUnit);
+        var (text, pronoun) = Print(content.Example, wrapAt: (room - 0.6f) * Sprite.PixelsPerUnit);
         var middle = new Vector2(room / 2 - edge, 0);
         example.Place(Marker(pronoun), middle + pronoun.Box.Center).Place(text, middle);
         foreach (var (i, tag) in tags.Index())
