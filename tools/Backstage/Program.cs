@@ -1,3 +1,4 @@
+using Ruvi.Backstage.Bench;
 using Ruvi.Backstage.Media;
 using Ruvi.Backstage.Shots;
 
@@ -9,6 +10,7 @@ static class Program
     {
         ["shots", .. var rest] when ShotsOptions.Parse(rest) is { } options => ShotsCommand.Run(options),
         ["media", .. var names] => MediaCommand.Run(names),
+        ["bench", .. var names] => BenchCommand.Run(names),
         _ => Usage(),
     };
 
@@ -18,6 +20,7 @@ static class Program
             Usage: Backstage COMMAND
               shots DIR [SCENE...] [--size WxH] [--seed N]   write DIR/SCENE.png for the scenes (all by default)
               media [NAME...]                                remake the generated sounds and movies (all by default)
+              bench [NAME...]                                measure speed and memory against their targets (all by default)
             """);
         return 2;
     }

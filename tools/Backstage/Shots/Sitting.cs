@@ -61,7 +61,7 @@ sealed class Sitting : IDisposable
         root.Delete(recursive: true);
     }
 
-    static void RequestMovie() => MovieConfig.Create(
+    public static void RequestMovie() => MovieConfig.Create(
         "intro.mp4", SceneNames.MainMenu, SceneNames.MainMenu, skipable: true, useLoadingScreen: true, showControlUI: true,
         showRestartAndContinue: false, useActionListForNavigation: false, MovieConfig.MovieType.NORMAL, hideBackButton: false);
 
