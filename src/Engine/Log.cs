@@ -1,10 +1,9 @@
-using System.Diagnostics;
-
 namespace Ruvi.Engine;
 
 public enum LogLevel { Info, Warning, Error, Exception }
 
-public readonly record struct LogEntry(LogLevel Level, string Message, string StackTrace);
+/// <param name="StackTrace">Where an exception was thrown; empty for other entries.</param>
+public readonly record struct LogEntry(LogLevel Level, string Message, string StackTrace = "");
 
 /// <summary>The engine's log. Any thread may write; <see cref="World.Logged"/> hears it.</summary>
 public static class Log
@@ -31,6 +30,5 @@ public static class Log
         }
     }
 
-    static void Write(LogLevel level, string message) =>
-        World.CurrentOrNone?.Report(new(level, message, new StackTrace(skipFrames: 1, fNeedFileInfo: false).ToString()));
+    static void Write(LogLevel level, string message) => World.CurrentOrNone?.Report(new(level, message));
 }
