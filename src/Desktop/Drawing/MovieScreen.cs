@@ -7,7 +7,7 @@ sealed unsafe class MovieScreen(SDL_Renderer* renderer) : IDisposable
     Texture? texture;
     int version;
 
-    public void Draw(MovieSprite sprite, in Matrix3x2 toScreen, Color tint)
+    public void Draw(MovieSprite sprite, in Matrix3x2 toScreen, Color tint, bool overBlack)
     {
         if (shown != sprite)
             Dispose();
@@ -17,7 +17,7 @@ sealed unsafe class MovieScreen(SDL_Renderer* renderer) : IDisposable
             texture.Upload(sprite.Frame.Pixels);
             (shown, version) = (sprite, sprite.Version);
         }
-        texture.Draw(toScreen, tint);
+        texture.Draw(toScreen, tint, overBlack);
     }
 
     public void Forget(Sprite sprite)

@@ -28,8 +28,8 @@ sealed unsafe class Painter(SDL_Renderer* renderer, bool eager = false) : IDispo
 
         Clear(drawing.Viewport, drawing.Background);
         canSharpen = false;
-        foreach (ref readonly var quad in drawing.Quads)
-            Draw(quad);
+        for (var i = 0; i < drawing.Quads.Length; i++)
+            Draw(drawing.Quads[i], overBlack: i == 0 && drawing.Background == Color.Black);
         canSharpen |= rasters.CanRefine;
     }
 
@@ -79,17 +79,17 @@ sealed unsafe class Painter(SDL_Renderer* renderer, bool eager = false) : IDispo
         SDL_RenderFillRect(renderer, null);
     }
 
-    void Draw(in Quad quad)
+    void Draw(in Quad quad, bool overBlack)
     {
         if (quad.Sprite is MovieSprite picture)
         {
-            movie.Draw(picture, quad.ToScreen, quad.Tint);
+            movie.Draw(picture, quad.ToScreen, quad.Tint, overBlack);
             return;
         }
         // What moves glides between pixels; what stands still sits on them, and is sharp.
         var raster = rasters.For(quad, out var fits);
         var still = eager || places.See((quad.Sprite, quad.ToScreen.Translation)) > 0;
-        raster.Draw(quad, snap: fits && still);
+        raster.Draw(quad, snap: fits && still, overBlack);
         canSharpen |= !still;
     }
 }

@@ -38,7 +38,7 @@ sealed unsafe class Raster : IDisposable
     Texture Texture { get; }
 
     /// <param name="snap">Puts each texture pixel on one display pixel; for a quad of this raster's own shape.</param>
-    public void Draw(in Quad quad, bool snap)
+    public void Draw(in Quad quad, bool snap, bool overBlack)
     {
         var toWindow = toSprite * quad.ToScreen;
         if (snap)
@@ -47,7 +47,7 @@ sealed unsafe class Raster : IDisposable
                 ? Matrix3x2.CreateTranslation(Vector2.Round(toWindow.Translation))
                 : toWindow with { M12 = 0, M21 = 0 };
         }
-        Texture.Draw(toWindow, Greying.Apply(quad.Tint, Grey));
+        Texture.Draw(toWindow, Greying.Apply(quad.Tint, Grey), overBlack);
     }
 
     public void Dispose() => Texture.Dispose();

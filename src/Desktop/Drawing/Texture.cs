@@ -13,7 +13,6 @@ sealed unsafe class Texture : IDisposable
         texture = Sdl.Require(
             SDL_CreateTexture(renderer, SDL_PIXELFORMAT_BGRA32, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, width, height),
             "make a texture");
-        SDL_SetTextureBlendMode(texture, (SDL_BlendMode)SDL_BLENDMODE_BLEND_PREMULTIPLIED);
     }
 
     public int Width { get; }
@@ -25,8 +24,14 @@ sealed unsafe class Texture : IDisposable
             SDL_UpdateTexture(texture, null, (nint)first, Width * 4);
     }
 
-    public void Draw(in Matrix3x2 toWindow, Color tint)
+    /// <param name="overBlack">Nothing lies beneath, so blending would give the same pixels as copying.</param>
+    public void Draw(in Matrix3x2 toWindow, Color tint, bool overBlack)
     {
+        // Without a graphics card, blending and smoothing a backdrop are most of a frame.
+        var isPixelForPixel = toWindow == Matrix3x2.CreateTranslation(Vector2.Round(toWindow.Translation));
+        SDL_SetTextureScaleMode(texture, isPixelForPixel ? SDL_ScaleMode.SDL_SCALEMODE_NEAREST : SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        SDL_SetTextureBlendMode(texture, (SDL_BlendMode)(overBlack ? SDL_BLENDMODE_NONE : SDL_BLENDMODE_BLEND_PREMULTIPLIED));
+
         var alpha = Math.Clamp(tint.A, 0, 1);
         SDL_SetTextureColorModFloat(texture, tint.R * alpha, tint.G * alpha, tint.B * alpha);
         SDL_SetTextureAlphaModFloat(texture, alpha);
