@@ -1,3 +1,6 @@
+using System.Runtime;
+using SkiaSharp;
+
 namespace Ruvi.Desktop;
 
 /// <summary>Gives a world this computer's window, sound and movies, and runs it until it quits.</summary>
@@ -7,7 +10,9 @@ public static class DesktopApp
     /// <returns>The exit code of the process.</returns>
     public static int Run(string title, Host host, Action<World> start)
     {
-        // The SVG reader's first use is slow, so it is spent here, while the window opens.
+        PrepareCodeAhead(host.Folders.Data);
+        // The first uses of fonts and of the SVG reader are slow, so they are spent here, while the window opens.
+        Task.Run(() => SKTypeface.Default);
         var drawingIcon = Task.Run(() => Icon.Draw(Path.Combine(host.Folders.Assets, "art", "icon.svg")));
         try
         {
@@ -47,5 +52,12 @@ public static class DesktopApp
     {
         var console = entry.Level == LogLevel.Info ? Console.Out : Console.Error;
         console.WriteLine(entry.Level == LogLevel.Exception ? $"{entry.Message}\n{entry.StackTrace}" : entry.Message);
+    }
+
+    /// <summary>The runtime notes which code a start needs, and at the next start readies it on another core.</summary>
+    static void PrepareCodeAhead(string folder)
+    {
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile("startup.profile");
     }
 }
