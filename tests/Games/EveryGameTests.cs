@@ -1,4 +1,5 @@
 using Ruvi.App;
+using Ruvi.Backstage.Bench;
 using Ruvi.Games;
 
 namespace Ruvi.Tests;
@@ -61,6 +62,11 @@ public class EveryGameTests
         }
         Assert.NotEqual(0, refusals);
     }
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_game_allocates_nothing_while_it_waits_for_an_answer(string scene) =>
+        Assert.Equal(0, FrameBench.BytesWhileWaiting(scene));
 
     static List<(string, float, float)> SizesAfterEntrance(string scene, bool restless)
     {

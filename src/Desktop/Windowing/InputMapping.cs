@@ -41,7 +41,7 @@ static class InputMapping
     static Key? KeyOf(SDL_Keycode code) => code switch
     {
         <= SDL_Keycode.SDLK_DELETE when Enum.IsDefined((Key)code) => (Key)code,
-        >= SDL_Keycode.SDLK_KP_1 and <= SDL_Keycode.SDLK_KP_9 => Key.Keypad1 + (int)(code - SDL_Keycode.SDLK_KP_1),
+        >= SDL_Keycode.SDLK_KP_1 and <= SDL_Keycode.SDLK_KP_9 => Key.Keypad1 + (byte)(code - SDL_Keycode.SDLK_KP_1),
         SDL_Keycode.SDLK_KP_0 => Key.Keypad0,
         SDL_Keycode.SDLK_KP_ENTER => Key.KeypadEnter,
         SDL_Keycode.SDLK_UP => Key.Up,
