@@ -1,9 +1,9 @@
 namespace Ruvi.Games;
 
-/// <summary>A tool that the pupil picks before answering, such as a brush or a sign.</summary>
+/// <summary>What the pupil picks as the first half of a move, such as a brush or a suitcase.</summary>
 public class Selectable(SceneObject root) : Item(root)
 {
-    /// <summary>A scene may give the tool a hidden child of this name, which shows while the tool is selected.</summary>
+    /// <summary>A scene may give the item a hidden child of this name, which shows while the item is selected.</summary>
     public const string MarkName = "Selection";
 
     public bool Selected

@@ -203,7 +203,7 @@ public sealed class Cap6Game2Controller : MiniGame
 
     sealed record Sentence(int Number, List<int> CorrectOrder, int SubjectWordId);
 
-    sealed class Slot(SceneObject root, SceneObject sentencesRoot) : Item(root)
+    sealed class Slot(SceneObject root, SceneObject sentencesRoot) : Selectable(root)
     {
         Tween? resize;
 
@@ -217,7 +217,7 @@ public sealed class Cap6Game2Controller : MiniGame
         /// <summary>Leaves other tweens alone: a suitcase can be picked before it has finished sliding in.</summary>
         public void SetSelected(bool selected)
         {
-            Root.Child("Glow")?.Active = selected;
+            Selected = selected;
             resize?.Kill();
             resize = selected ? Root.ScaleTo(Home.Scale * 1.1f, 0.18f, Ease.OutBack) : Root.ScaleTo(Home.Scale, 0.16f);
         }

@@ -43,7 +43,7 @@ public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, n
     void PlaceSuitcase(int index, List<List<(int Id, Sprite Picture)>> sentences)
     {
         var bag = Prop.Group($"Bagaj_propozitii ({index})", Row.PlaceOf(index, SlotCount));
-        bag.Place("Glow", Drawing("glow"), order: -1).Hidden();
+        bag.Place(Selectable.MarkName, Drawing("glow"), order: -1).Hidden();
         var colors = bag.Group("Bagaje");
         for (var color = 0; color < Colors.Length; color++)
             colors.Place($"_{color}_bagaj", Suitcase(color));

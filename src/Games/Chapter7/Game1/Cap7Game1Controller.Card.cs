@@ -3,7 +3,7 @@ namespace Ruvi.Games.Chapter7;
 public sealed partial class Cap7Game1Controller
 {
     /// <summary>An expression or a meaning. It holds every word and every frame, and shows one of each.</summary>
-    sealed class Card(SceneObject root, SceneObject words, SceneObject frames, float selectedScale) : Item(root)
+    sealed class Card(SceneObject root, SceneObject words, SceneObject frames, float selectedScale) : Selectable(root)
     {
         /// <summary>The colour index of a meaning that has no partner yet.</summary>
         public const int Neutral = -1;
@@ -15,16 +15,6 @@ public sealed partial class Cap7Game1Controller
         public int PairIndex { get; set; }
         public int ColorIndex { get; private set; }
         public bool Matched { get => Blocked; set => Blocked = value; }
-
-        public bool Selected
-        {
-            get;
-            set
-            {
-                field = value;
-                Root.Child("Glow")?.Active = value;
-            }
-        }
 
         /// <summary>Where the card rests now. Expressions leave their homes as pairs are made.</summary>
         public Vector2 LayoutPosition { get; set; }

@@ -42,7 +42,7 @@ public sealed class Cap7Game1Scene() : GameScene<Cap7Game1Content>(chapter: 7, n
         {
             var y = float.Lerp(Top, Bottom, row / (count - 1f));
             var card = Prop.Group("Cadru_variante", new(isExpression ? -ColumnX : ColumnX, y));
-            card.Place("Glow", Drawing("glow"), order: -1).Hidden().Picture()!.FlipX = !isExpression;
+            card.Place(Selectable.MarkName, Drawing("glow"), order: -1).Hidden().Picture()!.FlipX = !isExpression;
             var (frames, words) = (card.Group("Cadre"), card.Group("Cuvinte"));
             frames.Place("idle", Fish("silver"));
             foreach (var color in Colors)
