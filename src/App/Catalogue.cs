@@ -51,9 +51,9 @@ public static class Catalogue
         scenes.Add(SceneNames.MainMenu, () => MenuScene.Build(games));
         scenes.Add(SceneNames.Chapter, () => ChapterScene.Build(games));
         scenes.Add(SceneNames.MoviePlayer, VideoScene.Build);
-        scenes.Add("Intro", IntroScene.Build);
+        scenes.Add(SceneNames.GameIntro, IntroScene.Build);
         scenes.Add("DifficultySelector", DifficultyScene.Build);
-        scenes.Add("Outro", OutroScene.Build);
+        scenes.Add(SceneNames.GameResult, OutroScene.Build);
         scenes.Add(Tiles.Workbook, ReaderScene.Build);
         scenes.Add(Tiles.Song, SongScene.Build);
         foreach (var game in games)

@@ -2,9 +2,12 @@ using KroUtils.Interface.Data;
 
 namespace KroUtils.Interface;
 
-/// <summary>What the scripts of all screens do with their buttons.</summary>
+/// <summary>What the scripts and scenes of all screens have in common.</summary>
 static class Screens
 {
+    /// <summary>The number of the chosen chapter, or 1 for a screen that was opened without choosing one.</summary>
+    public static int Chapter => Math.Clamp(ActionList.currentChapterIndex + 1, 1, Theme.ChapterCount);
+
     /// <summary>The object's pointer receiver, which is added when it is missing.</summary>
     public static MouseEventSystem Pointer(this SceneObject node) => node.GetOrAddComponent<MouseEventSystem>();
 

@@ -27,8 +27,7 @@ public sealed class ContentFile
             throw new ContentException($"line {error.Start.Line}: {error.Message}");
         }
         // The parser reports some damage as a plain invalid operation.
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException
-            or InvalidOperationException or ArgumentException)
+        catch (Exception error) when (error.IsFileTrouble() || error is InvalidOperationException or ArgumentException)
         {
             throw new ContentException(error.Message);
         }

@@ -38,10 +38,10 @@ public static class Cards
     /// <summary>The dashed place of a missing word.</summary>
     public static Sprite Gap(float width, float height, Color? color = null) =>
         Shape(("gap", color), width, height, bleed: 4, canvas =>
-    {
-        canvas.FillRounded(new(0, 0, width, height), 22, color?.Pale() ?? Theme.Cream);
-        canvas.StrokeRounded(new(0, 0, width, height), 22, color ?? Theme.Amber, 5, dashed: true);
-    });
+        {
+            canvas.FillRounded(new(0, 0, width, height), 22, color?.Pale() ?? Theme.Cream);
+            canvas.StrokeRounded(new(0, 0, width, height), 22, color ?? Theme.Amber, 5, dashed: true);
+        });
 
     /// <summary>A round button with one of the icons. The sprite is named after the icon.</summary>
     public static Sprite RoundButton(string icon, Color color, float diameter = 100) => Shared((icon, color, diameter), () =>

@@ -26,9 +26,10 @@ public static class Effects
             Gravity = -1.5f,
         });
 
+    static IEnumerable<Color> ChapterColors => Enumerable.Range(1, Theme.ChapterCount).Select(Theme.ChapterColor);
+
     public static ParticleSystemCleaner Confetti() =>
-        Template("Confetti", new(Art.Load("effects/confetti"), 70,
-            [.. Enumerable.Range(1, Theme.ChapterCount).Select(Theme.ChapterColor)])
+        Template("Confetti", new(Art.Load("effects/confetti"), 70, [.. ChapterColors])
         {
             Lifetime = (1.1f, 1.7f),
             Speed = (7, 20),

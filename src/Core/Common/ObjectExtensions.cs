@@ -30,7 +30,7 @@ public static class TransformExtension
 
     public static SceneObject[] GetChildrenAsObjects(this SceneObject node) => [.. node.Children];
 
-    static float WithinOneTurn(float degrees) => (degrees % 360 + 360) % 360;
+    public static float WithinOneTurn(float degrees) => (degrees % 360 + 360) % 360;
 }
 
 public static class SpriteRendererExtension

@@ -47,7 +47,7 @@ public sealed record Deployment(
         {
             return JsonSerializer.Deserialize(File.ReadAllText(path), DeploymentJson.Default.Deployment) ?? new();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception error) when (error.IsFileTrouble() || error is JsonException)
         {
             Log.Error($"The configuration in {path} cannot be read: {error.Message}");
             return new();

@@ -75,10 +75,7 @@ public sealed class GlobalInit : Component
         Navigator.getInstance().setLoadingScreenTemplate<LoadingScreen>(loadingScreenTemplate);
         World.Quality.Level = settings.QualityLevel;
 
-        var sound = SoundManager.getInstance();
-        sound.getLayerByName(SoundManager.BACKGROUND)!.Volume = settings.backgroundVolume;
-        sound.getLayerByName(SoundManager.SFX)!.Volume = settings.sfxVolume;
-        sound.getLayerByName(SoundManager.VOICE)!.Volume = settings.voiceVolume;
+        SoundManager.getInstance().ApplyVolumes(settings);
         versionCheckDone(VersionCheckState.OK);
     }
 }

@@ -61,9 +61,7 @@ public sealed class ProductConfig : Component
         if (SettingsFactory.Settings is not { } settings)
             return;
         Log.Info("Sound Manager recreated aplying volume!");
-        manager.getLayerByName(SoundManager.SFX)!.Volume = settings.sfxVolume;
-        manager.getLayerByName(SoundManager.VOICE)!.Volume = settings.voiceVolume;
-        manager.getLayerByName(SoundManager.BACKGROUND)!.Volume = settings.backgroundVolume;
+        manager.ApplyVolumes(settings);
     }
 
     void ReportPlaceholders()

@@ -30,7 +30,7 @@ public static class AtomicFile
                     draft.Delete();
             }
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error.IsFileTrouble())
         {
             // The file itself is written, and the next write sweeps again.
         }

@@ -29,7 +29,7 @@ public sealed class Preferences(string file)
             return json.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
         }
         catch (Exception error)
-            when (IsFileTrouble(error) || error is JsonException or InvalidOperationException or ArgumentException)
+            when (error.IsFileTrouble() || error is JsonException or InvalidOperationException or ArgumentException)
         {
             Log.Warning($"The preferences in {file} cannot be read: {error.Message}");
             return [];
@@ -44,12 +44,10 @@ public sealed class Preferences(string file)
             AtomicFile.WriteAllText(file, json.ToJsonString());
             return true;
         }
-        catch (Exception error) when (IsFileTrouble(error))
+        catch (Exception error) when (error.IsFileTrouble())
         {
             Log.Warning($"The preferences cannot be written to {file}: {error.Message}");
             return false;
         }
     }
-
-    static bool IsFileTrouble(Exception error) => error is IOException or UnauthorizedAccessException;
 }

@@ -11,8 +11,8 @@ public static class ChapterScene
     public static void Build(IReadOnlyList<GameInfo> games)
     {
         // A game that was opened from the debug scene comes here without a chapter.
-        ActionList.currentChapterIndex = Math.Max(0, ActionList.currentChapterIndex);
-        var chapter = ActionList.currentChapterIndex + 1;
+        var chapter = Screens.Chapter;
+        ActionList.currentChapterIndex = chapter - 1;
         Stage.Set(Art.Landscape(chapter));
         var title = Controls.Banner($"{chapter} · {Theme.ChapterName(chapter)}", Theme.ChapterColor(chapter), 64);
         Prop.Root("Title", title, new(0, 4.6f));

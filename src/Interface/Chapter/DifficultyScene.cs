@@ -1,7 +1,3 @@
-using KroUtils.Interface;
-using KroUtils.Interface.InterfacePlayList;
-using Ruvi.Authoring;
-
 namespace Ruvi.Interface;
 
 /// <summary>The choice between two levels that a play list may put before a game.</summary>
@@ -9,7 +5,7 @@ public static class DifficultyScene
 {
     public static void Build()
     {
-        Stage.Set(Art.Landscape(Math.Clamp(ActionList.currentChapterIndex + 1, 1, Theme.ChapterCount)));
+        Stage.Set(Art.Landscape(Screens.Chapter));
         var question = Prop.Root("Question", Cards.Labelled("Alege dificultatea", Theme.Bold(76), 960, 160), new(0, 3.9f));
         question.Add(new DificultySelector
         {

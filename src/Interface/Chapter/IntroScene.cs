@@ -7,7 +7,7 @@ public static class IntroScene
 
     public static void Build()
     {
-        Stage.Set(Art.Landscape(Math.Max(0, ActionList.currentChapterIndex) + 1));
+        Stage.Set(Art.Landscape(Screens.Chapter));
         var picture = Prop.Root("Picture", Cards.Card(Width, Height, radius: 48), new(0, 0.45f), order: -2);
         Prop.Ruvi(RuviPose.Pointing, new(-8.1f, -5.25f), scale: 0.68f);
         Prop.Root("Back", Cards.RoundButton("back", Theme.Blue), Stage.TopLeft).Tappable().Add<GameCloseButton>();

@@ -5,7 +5,7 @@ public static class OutroScene
 {
     public static void Build()
     {
-        Stage.Set(Art.Landscape(Math.Clamp(ActionList.currentChapterIndex + 1, 1, Theme.ChapterCount)));
+        Stage.Set(Art.Landscape(Screens.Chapter));
         var card = Prop.Root("Card", Cards.Card(1180, 940, radius: 56), new(0, 0.1f));
         var results = card.Group("Results");
         SceneObject[] pictures =

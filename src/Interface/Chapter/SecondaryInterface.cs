@@ -41,7 +41,7 @@ public sealed class SecondaryInterface : Component
     public void LoadIntro()
     {
         if (!Navigator.getInstance().isLoading)
-            Navigator.getInstance().LoadLevel("Intro");
+            Navigator.getInstance().LoadLevel(SceneNames.GameIntro);
     }
 
     protected override void Start()

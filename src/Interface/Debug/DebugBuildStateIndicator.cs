@@ -32,9 +32,7 @@ public sealed class DebugBuildStateIndicator : Component
     static void ApplySettings()
     {
         firstConstruct.Value = false;
-        var (settings, sound) = (Screens.RegisteredSettings(), SoundManager.getInstance());
-        sound.getLayerByName(SoundManager.BACKGROUND)?.Volume = settings.backgroundVolume;
-        sound.getLayerByName(SoundManager.SFX)?.Volume = settings.sfxVolume;
-        sound.getLayerByName(SoundManager.VOICE)?.Volume = settings.voiceVolume;
+        var settings = Screens.RegisteredSettings();
+        SoundManager.getInstance().ApplyVolumes(settings);
     }
 }

@@ -60,7 +60,7 @@ public sealed class AudioPlayer : Component
         playButton.Clicked += Play;
         pauseButton.Clicked += Pause;
         stopButton.Clicked += Stop;
-        backBtn.GetOrAddComponent<MouseEventSystem>().MouseEvent += goBack;
+        backBtn.OnClick(goBack);
     }
 
     protected override void Frame()
@@ -113,11 +113,7 @@ public sealed class AudioPlayer : Component
 
     void sound_SoundComplete(AudibleSound finished) => Stop();
 
-    static void goBack(SceneObject target, MouseEventType type)
-    {
-        if (type == MouseEventType.CLICK)
-            NavigationEventSystem.NavigateTo(NavigationTargetType.CAPITOL);
-    }
+    static void goBack() => NavigationEventSystem.NavigateTo(NavigationTargetType.CAPITOL);
 
     void ShowPlaying(bool playing) => (pauseButton.Owner.Active, playButton.Owner.Active) = (playing, !playing);
 }

@@ -10,7 +10,7 @@ public static class SongScene
 
     public static void Build()
     {
-        var screen = Stage.Set(Art.Landscape(Math.Clamp(ActionList.currentChapterIndex + 1, 1, Theme.ChapterCount)));
+        var screen = Stage.Set(Art.Landscape(Screens.Chapter));
         Prop.Ruvi(RuviPose.Cheering, new(-7.85f, -4.95f), scale: 0.8f);
 
         var bar = Prop.Root("Controls", Cards.Card(CardWidth, 128, radius: 64), new(1.5f, -4.25f));

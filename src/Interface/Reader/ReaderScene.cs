@@ -12,7 +12,7 @@ public static class ReaderScene
 
     public static void Build()
     {
-        var chapter = Math.Clamp(ActionList.currentChapterIndex + 1, 1, Theme.ChapterCount);
+        var chapter = Screens.Chapter;
         var screen = Stage.Set(Art.Landscape(chapter));
         screen.RoundButton("Back", "back", Theme.Blue, Stage.TopLeft - new Vector2(0.16f, 0), diameter: 100).Clicked +=
             () => NavigationEventSystem.NavigateTo(NavigationTargetType.CAPITOL);

@@ -52,7 +52,7 @@ public sealed partial class VirtualRevista
     {
         previewFrame?.Active = false;
         foreach (var (zone, target) in pageColliders.Index())
-            target.GetOrAddComponent<MouseEventSystem>().MouseEvent += (_, type) => HandleZone(zone, type);
+            target.Pointer().MouseEvent += (_, type) => HandleZone(zone, type);
         detailViewBackButton.OnClick(() => ShowDetailView(false));
         MouseEventProccessor.Instance.captureMouseMouveEvents = true;
     }

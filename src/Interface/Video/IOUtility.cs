@@ -45,7 +45,7 @@ public static class IOUtility
             Log.Info($"Extracted {assetName} to {path}");
             return new(path);
         }
-        catch (Exception error) when (IsFileTrouble(error) || error is TimeoutException)
+        catch (Exception error) when (error.IsFileTrouble() || error is TimeoutException)
         {
             CleanTempFiles(canClean: true);
             return new();
@@ -73,7 +73,7 @@ public static class IOUtility
             free = drive.AvailableFreeSpace;
             return drive.TotalSize > 0;
         }
-        catch (Exception error) when (IsFileTrouble(error) || error is ArgumentException)
+        catch (Exception error) when (error.IsFileTrouble() || error is ArgumentException)
         {
             Log.Error($"StatFs failed: {error}");
             free = 0;
@@ -132,11 +132,9 @@ public static class IOUtility
                 new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 0, FileOptions.DeleteOnClose).Dispose();
             return true;
         }
-        catch (Exception error) when (IsFileTrouble(error))
+        catch (Exception error) when (error.IsFileTrouble())
         {
             return false;
         }
     }
-
-    internal static bool IsFileTrouble(Exception error) => error is IOException or UnauthorizedAccessException;
 }

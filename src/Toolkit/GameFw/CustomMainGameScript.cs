@@ -20,6 +20,6 @@ public class CustomMainGameScript : Component
         gameIsDead = true;
         Log.Info(state == Won ? "Game finished successfully!" : "Game failed!");
         Outro.GameResult = state;
-        Navigator.getInstance().LoadLevel("Outro");
+        Navigator.getInstance().LoadLevel(SceneNames.GameResult);
     }
 }

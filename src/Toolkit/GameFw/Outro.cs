@@ -34,7 +34,7 @@ public sealed class Outro : Component
             SoundManager.getInstance().addSound(clip).Play();
     }
 
-    static void DoNext(SceneObject target, MouseEventType type) => Leave(type, "Interface_Capitol");
+    static void DoNext(SceneObject target, MouseEventType type) => Leave(type, SceneNames.Chapter);
 
     static void DoReload(SceneObject target, MouseEventType type) => Leave(type, Navigator.getInstance().previouseScene);
 

@@ -52,6 +52,6 @@ public class StarsMainGameScript<T> : GenericMainGameScript<T>
         gameIsDead = true;
         StarsScoreHelper.LastScore = (int)MathF.Round(goodAnswerCount * 100f / Math.Max(totalAskedQuestions, 1));
         Log.Info($"GAME DONE WITH SCORE: {StarsScoreHelper.GetScore()} out of 100, should load outro screen");
-        Navigator.getInstance().LoadLevel("Outro");
+        Navigator.getInstance().LoadLevel(SceneNames.GameResult);
     }
 }

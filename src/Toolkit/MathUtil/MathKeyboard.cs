@@ -1,4 +1,3 @@
-using KroUtils.Common;
 using KroUtils.Events;
 
 namespace KroUtils.MathUtil;
@@ -31,9 +30,5 @@ public sealed class MathKeyboard : Component
     }
 
     void Bind(SceneObject? key, MathKeyType keyType, int keyValue = -1) =>
-        key?.GetOrAddComponent<MouseEventSystem>().MouseEvent += (target, type) =>
-        {
-            if (type == MouseEventType.CLICK)
-                MathKeyPressed?.Invoke(keyType, keyValue, target);
-        };
+        key?.OnClick(() => MathKeyPressed?.Invoke(keyType, keyValue, key));
 }

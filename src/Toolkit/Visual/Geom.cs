@@ -1,3 +1,5 @@
+using KroUtils.Common;
+
 namespace KroUtils.Visual;
 
 public static class Geom
@@ -15,7 +17,7 @@ public static class Geom
     }
 
     /// <summary>The same angle within [0, 360).</summary>
-    public static float normalRotation(float rot) => (rot % 360 + 360) % 360;
+    public static float normalRotation(float rot) => TransformExtension.WithinOneTurn(rot);
 
     public static Vector2 getMidPont(Vector2 p1, Vector2 p2) => (p1 + p2) / 2;
 }

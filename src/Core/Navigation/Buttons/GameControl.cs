@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using KroUtils.Events;
 using KroUtils.Interface.Events;
 using KroUtils.Interface.Navigation;
@@ -6,7 +5,7 @@ using KroUtils.Interface.Navigation;
 namespace KroUtils.Interface;
 
 /// <summary>A result screen's two buttons: on to the chapter screen, or the last game again.</summary>
-public sealed partial class GameControl : Component
+public sealed class GameControl : Component
 {
     static readonly PerWorld<int> lastChapter = new(), lastGame = new();
 
@@ -18,8 +17,8 @@ public sealed partial class GameControl : Component
 
     protected override void Wake()
     {
-        if (GameScene().Match(Navigator.getInstance().previouseScene) is { Success: true, Groups: var numbers })
-            (lastOutroCapIndex, lastOutroGameIndex) = (int.Parse(numbers[1].Value), int.Parse(numbers[2].Value));
+        if (SceneNames.ReadGame(Navigator.getInstance().previouseScene) is { } last)
+            (lastOutroCapIndex, lastOutroGameIndex) = last;
         continueButton.OnClick(() => Leave(SceneNames.Chapter));
         restartButton.OnClick(() => Leave(SceneNames.Game(lastOutroCapIndex, lastOutroGameIndex)));
     }
@@ -30,7 +29,4 @@ public sealed partial class GameControl : Component
         navigator.currentNavParam?.targetType = NavigationEventParams.NavigationTargetType.CAPITOL;
         navigator.LoadLevel(scene);
     }
-
-    [GeneratedRegex("^cap([0-9]+)game([0-9]+)$")]
-    private static partial Regex GameScene();
 }

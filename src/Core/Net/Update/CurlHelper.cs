@@ -108,7 +108,7 @@ public sealed class CurlHelper
             fileOperation();
             return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error.IsFileTrouble())
         {
             return false;
         }

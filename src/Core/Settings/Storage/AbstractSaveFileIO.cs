@@ -41,7 +41,7 @@ public abstract class AbstractSaveFileIO<T> where T : ICrypto, new()
             AtomicFile.WriteAllText(path, payload);
             return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error.IsFileTrouble())
         {
             return false;
         }

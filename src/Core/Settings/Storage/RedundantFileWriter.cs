@@ -54,7 +54,7 @@ public sealed class RedundantFileWriter : Component
             AtomicFile.WriteAllText(path, text);
             return File.ReadAllText(path) == text;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error.IsFileTrouble())
         {
             return false;
         }

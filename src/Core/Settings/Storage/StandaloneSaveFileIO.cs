@@ -26,7 +26,7 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFile
         {
             Directory.CreateDirectory(Path.Join(baseFolder, folderName));
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error.IsFileTrouble())
         {
             FileWriteCompelte?.Invoke(false);
             return;

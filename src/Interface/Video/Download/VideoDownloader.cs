@@ -84,7 +84,7 @@ public sealed class VideoDownloader : DuplicateSafeComponent<VideoDownloader>
                 AtomicFile.WriteAllText(saved, ListText!);
             Verify();
         }
-        catch (Exception error) when (error is FormatException || IOUtility.IsFileTrouble(error))
+        catch (Exception error) when (error is FormatException || error.IsFileTrouble())
         {
             Finish(State.COULD_NOT_VERIFY, $"The list of videos cannot be used: {error.Message}");
         }
@@ -156,7 +156,7 @@ public sealed class VideoDownloader : DuplicateSafeComponent<VideoDownloader>
             File.WriteAllBytes(path, bytes);
             return true;
         }
-        catch (Exception error) when (IOUtility.IsFileTrouble(error))
+        catch (Exception error) when (error.IsFileTrouble())
         {
             return false;
         }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using KroUtils.Interface.Navigation;
 
 namespace KroUtils.Interface.Scorekeeping;
 
@@ -14,13 +14,9 @@ public interface ISceneNameHandler
 /// <summary>For names such as cap2game5.</summary>
 public sealed class DefaultSceneNameHandler : ISceneNameHandler
 {
-    public string contruct(int cap, int game) => FormattableString.Invariant($"cap{cap}game{game}");
+    public string contruct(int cap, int game) => SceneNames.Game(cap, game);
 
-    public int[] parse(string name) =>
-        name.StartsWith("cap", StringComparison.Ordinal)
-        && name["cap".Length..].Split("game") is [var capText, var gameText]
-        && int.TryParse(capText, CultureInfo.InvariantCulture, out var cap)
-        && int.TryParse(gameText, CultureInfo.InvariantCulture, out var game)
-            ? [cap, game]
-            : throw new FormatException($"\"{name}\" is not the name of a game's scene.");
+    public int[] parse(string name) => SceneNames.ReadGame(name) is var (cap, game)
+        ? [cap, game]
+        : throw new FormatException($"\"{name}\" is not the name of a game's scene.");
 }
