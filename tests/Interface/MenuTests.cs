@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using KroUtils.Events;
 using KroUtils.Interface;
 using KroUtils.Interface.InterfacePlayList;
 using KroUtils.Interface.Navigation;
@@ -148,5 +149,44 @@ public class MenuTests
         app.Wait(2);
 
         Assert.Equal(homes, motion._CapitolButtons.Select(button => button.Y));
+    }
+
+    [Fact]
+    public void A_click_animation_swells_and_ends_upright_at_the_hover_size()
+    {
+        using var app = new Visit();
+        var button = app.World.Scenes.Active.Root("setari")!;
+        var width = app.Find("setari").Box.Width;
+        app.World.Find<InterfaceElements>()!.PlayClickAnimation(button);
+        app.Step(3);
+        Assert.True(app.Find("setari").Box.Width > width * 1.02f);
+
+        app.Wait(0.5f);
+        Assert.Equal(width * 1.1f, app.Find("setari").Box.Width, tolerance: 0.001f);
+    }
+
+    [Fact]
+    public void Auto_play_runs_the_current_step_once_a_chapter_is_chosen()
+    {
+        using var app = new Visit();
+        var menu = app.World.Find<MainInterface>()!;
+        menu.doAutoPlay(menu.Owner, MouseEventType.CLICK);
+        ActionList.currentChapterIndex = 2;
+        menu.doAutoPlay(menu.Owner, MouseEventType.ENTER);
+        Assert.False(Navigator.getInstance().isLoading);
+
+        menu.doAutoPlay(menu.Owner, MouseEventType.CLICK);
+        app.AwaitScene(SceneNames.MoviePlayer);
+        Assert.Equal("cap3part1.mp4", app.Movies.Current.FileName);
+    }
+
+    [Fact]
+    public void A_folder_button_hides_itself()
+    {
+        using var app = new Visit();
+        Prop.Root("folder", Sprite.Solid()).Tappable().Add<FolderButton>();
+        app.Step();
+        Assert.False(app.Sees("folder"));
+        Assert.Empty(app.Errors);
     }
 }

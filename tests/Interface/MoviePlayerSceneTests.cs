@@ -120,6 +120,24 @@ public sealed class MoviePlayerSceneTests : IDisposable
         Assert.Contains(logged, string.Join('\n', app.Errors));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_buttons_work_again_when_the_next_scene_cannot_be_loaded(bool byKey)
+    {
+        app.OpenLesson();
+        app.PlayList.actions[1] = new(ActionType.JUMPER, "nowhere");
+        if (byKey)
+            app.Press(Key.Escape);
+        else
+            app.Use("Skip");
+        app.AwaitScene(SceneNames.MoviePlayer);
+        Assert.Single(app.Errors);
+
+        app.Use("Back");
+        app.AwaitScene(SceneNames.Chapter, seconds: 3);
+    }
+
     [Fact]
     public void Without_a_request_the_player_returns_to_the_menu()
     {

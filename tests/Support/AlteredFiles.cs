@@ -11,11 +11,18 @@ public static class AlteredFiles
         return host with { Folders = host.Folders with { Content = content } };
     }
 
-    public static Host WithoutAsset(this Host host, string path)
+    /// <summary>A copy of the assets, without the movies, that a test may change.</summary>
+    public static Host WithOwnAssets(this Host host)
     {
         var assets = Copy(host.Folders.Assets, Path.Combine(host.Folders.Documents, "assets"), except: ".mp4");
-        File.Delete(Path.Combine(assets, path));
         return host with { Folders = host.Folders with { Assets = assets } };
+    }
+
+    public static Host WithoutAsset(this Host host, string path)
+    {
+        host = host.WithOwnAssets();
+        File.Delete(Path.Combine(host.Folders.Assets, path));
+        return host;
     }
 
     static string Copy(string from, string to, string? except = null)

@@ -110,4 +110,77 @@ public sealed class VisualHelperTests : TestWorld
         Wait(1);
         Assert.True(text.Y < -1);
     }
+
+    [Fact]
+    public void Greying_is_clamped_and_only_the_intensity_is_remembered()
+    {
+        var sprite = new SceneObject("medal").Add<SpriteRenderer>();
+        var grey = sprite.Owner.Add(new KROGrayscale { Intensity = 0.4f });
+        Assert.Equal(0.4f, sprite.Grey);
+        grey.SetColored();
+        Assert.Equal((0, 0.4f), (sprite.Grey, grey.Intensity));
+        grey.Intensity = 3;
+        Assert.Equal(1, sprite.Grey);
+
+        new SceneObject("bare").Add<KROGrayscale>().SetGrayScale();
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void An_animation_is_held_back_for_whole_seconds()
+    {
+        var bird = new SceneObject("bird");
+        var flight = bird.Add(new Animator(new AnimatorState("fly", 1, (node, t) => node.X = t)) { FirstState = "fly" });
+        bird.Add(new AnimRandomStart { AnimationControler = flight, MinStartTime = 3, MaxStartTime = 3 });
+        Wait(2.9f);
+        Assert.Equal(0, bird.X);
+        Wait(0.6f);
+        Assert.Equal(0.5f, bird.X, tolerance: 0.05f);
+    }
+
+    [Fact]
+    public void A_spinning_text_narrows_keeps_its_layer_and_knows_its_size()
+    {
+        var sign = new SceneObject("sign") { Scale = new(2, 0.5f) };
+        var text = sign.Add(new TextMesh { Text = "a", FontSize = 60, CharacterSize = 0.1f });
+        sign.Add(new RendererLayer { sortingLayer = SortingLayer.Hud });
+        sign.Add<RotateY>();
+        var size = sign.Add<ActualFontSize>();
+        Step();
+        text.Layer = SortingLayer.Default;
+        Wait(60);
+
+        Near.Equal(new(1, 0.5f), sign.Scale);
+        Assert.Equal(SortingLayer.Hud, text.Layer);
+        Assert.Equal(30, size.FontSize, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void A_move_takes_its_share_of_the_reference_time()
+    {
+        var speed = new TimeCalculator(Vector2.Zero, new(10, 0), time: 2);
+        Assert.Equal((1, 4), (speed.calcTime(new(1, 1), new(4, 5)), speed.calcTime(20)));
+        Assert.Throws<ArgumentException>(() => new TimeCalculator(Vector2.One, Vector2.One, time: 2));
+    }
+
+    [Fact]
+    public void A_tween_reports_through_its_helper_and_is_cleaned_away()
+    {
+        var spark = new SceneObject("spark");
+        var (helper, cleaner, heard) = (spark.Add<TweenCallbackHelper>(), spark.Add<TweenCleaner>(), new List<object>());
+        helper.TweenEventObject += heard.Add;
+        helper.TweenEventString += heard.Add;
+        helper.TweenEventTarget += heard.Add;
+        spark.MoveTo(Vector2.One, 0.5f).OnComplete(() =>
+        {
+            cleaner.dispatchEvent();
+            helper.dispatchWithObject(null);
+            helper.dispatchWithString("landed");
+            helper.dispatchWithCurrent();
+        });
+        Wait(0.6f);
+
+        Assert.Equal([spark, "landed", helper], heard);
+        Assert.True(spark.IsDestroyed);
+    }
 }

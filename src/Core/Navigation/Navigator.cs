@@ -15,6 +15,7 @@ public sealed class Navigator
     Type? componentType;
     ILoadingScreen? forcedLoadingScreen;
     SceneLoad? load;
+    Action? loadFailed;
     string previousIfLoadFails = "";
 
     Navigator() => Log.Info("Created Navigator instance!");
@@ -78,6 +79,9 @@ public sealed class Navigator
         curtain.startFadeIn();
         return true;
     }
+
+    /// <summary>Calls back if the running change fails, for a screen that switched its buttons off when it asked.</summary>
+    public void IfLoadFails(Action recover) => loadFailed += isLoading ? recover : null;
 
     public bool canLoadInterface() => ConnectivityChecker.Status != ConnectivityStatus.CHECKING;
 
@@ -154,12 +158,13 @@ public sealed class Navigator
     void Finish(ILoadingScreen screen)
     {
         screen.FadeDone -= HandleFadeDone;
-        var loaded = sceneToLoad;
-        sceneToLoad = "";
+        var (loaded, recover) = (sceneToLoad, loadFailed);
+        (sceneToLoad, loadFailed) = ("", null);
         if (load is { Failed: true })
         {
             // The old scene goes on as if nothing had been asked.
             previouseScene = previousIfLoadFails;
+            recover?.Invoke();
             return;
         }
 

@@ -153,7 +153,13 @@ public sealed partial class FullscreenPlayer : Component, IMoviePlayer
         if (!canClick || Navigator.getInstance().isLoading)
             return;
         canClick = false;
+        Decide(decision);
+    }
+
+    void Decide(Action decision)
+    {
         decision();
+        Navigator.getInstance().IfLoadFails(() => canClick = true);
     }
 
     void Leave(Action decision)
@@ -165,10 +171,10 @@ public sealed partial class FullscreenPlayer : Component, IMoviePlayer
 
     // A movie can fail while the curtain is still lifting, when the navigator would refuse to leave. If the curtain is
     // falling instead, the way out is already chosen, and this routine ends with the scene.
-    static IEnumerable<Wait> OnceTheCurtainIsUp(Action decision)
+    IEnumerable<Wait> OnceTheCurtainIsUp(Action decision)
     {
         while (Navigator.getInstance().isLoading)
             yield return Wait.Frame;
-        decision();
+        Decide(decision);
     }
 }

@@ -39,5 +39,6 @@ public sealed class DificultySelector : Component
             chapter.ProccessAction(advanceBeforeProccess: true);
         else
             Navigator.getInstance().LoadLevel(SceneNames.MainMenu);
+        Navigator.getInstance().IfLoadFails(() => clicked = false);
     }
 }

@@ -15,11 +15,22 @@ public sealed class UtilityTests : TestWorld
         Assert.Throws<FormatException>(() => StringUtils.stringToResolution(text));
 
     [Fact]
+    public void Arrays_are_compared_with_and_without_their_order()
+    {
+        int[] some = [1, 1, 2], others = [2, 1, 3];
+        Assert.Equal((true, false), (ArrayUtils.compareArrays(some, others), ArrayUtils.compareArrays(others, some)));
+        Assert.False(ArrayUtils.compareOrderedArrays(some, [2, 1, 1]));
+        Assert.Equal([1, 1], ArrayUtils.getCommonElements(some, [1, 3]));
+        Assert.Equal((true, false), (ArrayUtils.hasDuplicates(some), ArrayUtils.hasDuplicates(others)));
+    }
+
+    [Fact]
     public void Texts_are_cleaned_and_wrapped()
     {
         Assert.Equal(new Resolution(1024, 768), StringUtils.stringToResolution(" 1024 x 768 "));
         Assert.Equal("Stefan_are_tanc_in_mana", StringUtils.NormalizeFileName(" Ștefan (are)  țanc în mână "));
         Assert.Equal(["aa bb", "cc", "d"], StringUtils.WordWrap("aa bb cc\nd", 5, "\n"));
+        Assert.Equal(("\r\n", "\r"), (StringUtils.DetectNewLine("a\nb\r\n"), StringUtils.DetectNewLine("a\rb")));
     }
 
     [Fact]

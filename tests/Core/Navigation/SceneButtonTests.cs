@@ -58,4 +58,17 @@ public sealed class SceneButtonTests : NavigationWorld
     }
 
     static SceneObject Button(string name, float x = 0) => new SceneObject(name) { X = x }.Add<BoxCollider>().Owner;
+
+    [Fact]
+    public void The_close_button_works_again_after_a_failed_load()
+    {
+        var close = new SceneObject("close").Add<GameCloseButton>();
+        AddScene("Interface_Capitol", () => throw new InvalidOperationException("broken"));
+        close.doExit();
+        Assert.Equal("start", Arrive());
+
+        AddScene("Interface_Capitol");
+        close.doExit();
+        Assert.Equal("Interface_Capitol", Arrive());
+    }
 }

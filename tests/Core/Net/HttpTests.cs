@@ -109,4 +109,17 @@ public sealed class HttpTests : TestWorld
         Assert.True(AskVersion(server) is { Status: APIStatus.ERROR, Message.Length: > 0, Data: null });
         Assert.Contains($"API response: {body}", Errors);
     }
+
+    [Fact]
+    public void A_check_without_a_request_is_fine_at_once_and_a_forced_error_comes_a_frame_later()
+    {
+        var (check, heard) = (new VersionCheck(new(1, 0)), new List<VersionCheckState>());
+        check.VersionCheckComplete += heard.Add;
+        check.DoCheckVersion(parent: null);
+        new SceneObject("host").Add<KroUtils.Common.StandaloneRoutineHelper>().StartRoutine(check.DoVersionCheckError());
+        Assert.Equal((VersionCheckState.OK, true), (VersionCheck.State, check.IsDone));
+
+        Step();
+        Assert.Equal([VersionCheckState.OK, VersionCheckState.ERROR], heard);
+    }
 }

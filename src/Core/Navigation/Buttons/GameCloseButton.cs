@@ -17,6 +17,7 @@ public class GameCloseButton : Component
             return;
         ActionList.currentChapter?.StepBack();
         NavigationEventSystem.NavigateTo(NavigationEventParams.NavigationTargetType.CAPITOL);
+        Navigator.getInstance().IfLoadFails(() => canExit = true);
     }
 
     /// <summary>True once, and never while a scene change runs.</summary>
