@@ -10,6 +10,9 @@ sealed unsafe class Raster : IDisposable
     // Clear pixels all round let a turned picture's edges fade smoothly.
     const int Margin = 1;
 
+    // A backdrop takes longer to paint than the rest of its scene, so the cores share it out in bands of about this size.
+    const int BandPixels = 128 * 1024;
+
     readonly Matrix3x2 toSprite;
     readonly bool isFullSize;
 
@@ -52,11 +55,27 @@ sealed unsafe class Raster : IDisposable
 
     public void Dispose() => Texture.Dispose();
 
-    void Paint(Sprite sprite, Matrix3x2 m)
+    void Paint(Sprite sprite, Matrix3x2 toTexture)
     {
-        using var bitmap = new SKBitmap(Texture.Width, Texture.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
+        var (width, height) = (Texture.Width, Texture.Height);
+        using var picture = Record(sprite, toTexture);
+        using var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        var bands = width * height / BandPixels + 1;
+        Parallel.For(0, bands, new() { MaxDegreeOfParallelism = Math.Min(bands, Environment.ProcessorCount) }, band =>
+        {
+            using var canvas = new SKCanvas(bitmap);
+            canvas.ClipRect(new(0, height * band / bands, width, height * (band + 1) / bands));
+            canvas.Clear();
+            canvas.DrawPicture(picture);
+        });
+        Texture.Upload(bitmap.GetPixelSpan());
+    }
+
+    /// <summary>The sprite's own code runs here, once and on this thread.</summary>
+    SKPicture Record(Sprite sprite, Matrix3x2 m)
+    {
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(new(0, 0, Texture.Width, Texture.Height));
         if (Grey > 0)
         {
             using var filter = Greying.Filter(Grey);
@@ -72,7 +91,6 @@ sealed unsafe class Raster : IDisposable
         {
             Log.Exception(error);
         }
-        canvas.RestoreToCount(1);
-        Texture.Upload(bitmap.GetPixelSpan());
+        return recorder.EndRecording();
     }
 }
