@@ -40,6 +40,7 @@ static class SceneBench
         {
             for (var change = first; change <= last; change++)
                 Change(visit, scenes[(last - change) % scenes.Count]);
+            visit.RunUntil(() => !Navigator.getInstance().isLoading && !visit.HasChanged);
             return (Environment.WorkingSet / ProcessBench.Megabyte, GC.GetTotalMemory(forceFullCollection: true) / ProcessBench.Megabyte);
         }
     }
