@@ -10,7 +10,7 @@ public sealed class FrameLoop(Window window, World world)
     // A drawn frame is paced by the screen's refresh; its own limit only holds where the driver does not wait.
     static readonly TimeSpan DrawnFrame = TimeSpan.FromSeconds(1 / 75.0), StillFrame = TimeSpan.FromSeconds(1 / 60.0);
 
-    Scene? tidied;
+    readonly Sweeper sweeper = new();
 
     /// <summary>Returns when the window is closed or the world asks to quit.</summary>
     public void Run()
@@ -39,21 +39,12 @@ public sealed class FrameLoop(Window window, World world)
             world.Step(seconds);
         if (minimised || !(world.Drawing.Refresh() || window.Painter.IsBehind(world)))
         {
-            TidyMemory();
+            sweeper.Sweep(world.Scenes.Active);
             return false;
         }
         window.Painter.Paint(world);
         window.Painter.Present();
         return true;
-    }
-
-    // A scene at rest allocates nothing, so the collector would never come for what the scene before it left behind.
-    void TidyMemory()
-    {
-        if (tidied == world.Scenes.Active)
-            return;
-        tidied = world.Scenes.Active;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     // The first signal lets the world save and end its children; a second one ends the process at once.
