@@ -23,6 +23,7 @@ public sealed class Fonts
     static SKTypeface Open(string assets, string weight)
     {
         var file = Path.Combine(assets, "fonts", $"Andika-{weight}.ttf");
-        return SKTypeface.FromData(SKData.CreateCopy(File.ReadAllBytes(file)));
+        return SKTypeface.FromData(SKData.CreateCopy(File.ReadAllBytes(file)))
+            ?? throw new InvalidDataException($"The font {file} is damaged.");
     }
 }
