@@ -24,6 +24,9 @@ sealed class Monkey(World world, Random random, Action step)
     /// <summary>Makes one gesture, which takes at least a frame.</summary>
     public void Fidget()
     {
+        // A window without a size is a minimised one, in which nobody stays.
+        if (world.Display.Size.Height == 0 && random.Next(10) == 0)
+            world.Display.Resize(Windows[0], fullScreen: false);
         switch (random.Next(100))
         {
             case < 45: Click(Target()); break;
