@@ -33,7 +33,7 @@ static class Hints
     static List<Seen> TypeCount(Screen screen, int count) =>
     [
         .. screen.Named("erase"),
-        .. $"{count}".Select(digit => screen.Named("key").Single(key => key.Text == $"{digit}")),
+        .. $"{count}".SelectMany(digit => screen.Named("key").Where(key => key.Text == $"{digit}")),
         .. screen.Named("tick"),
     ];
 }
