@@ -17,7 +17,8 @@ static class FrameBench
         using var window = SceneBench.Open(VirtualScreen.Size);
         var games = PlayAll(window, frames: 900);
         yield return Figure.Worst("whole frame at 1920x1080, 99th percentile", Percentiles(games, 99), 16, "ms");
-        yield return Figure.Worst("  the median", Percentiles(games, 50), 16, "ms");
+        yield return Figure.Worst("  the median", Percentiles(games, 50), target: null, "ms");
+        yield return Figure.Worst("  the slowest frame", Percentiles(games, 100), target: null, "ms");
     }
 
     public static IEnumerable<Figure> Allocation()
@@ -45,11 +46,12 @@ static class FrameBench
         }
     }
 
-    static Dictionary<string, List<double>> PlayAll(Window? window, int frames) => BenchCommand.Games.ToDictionary(game => game, game =>
-    {
-        using var visit = new Visit(game, window);
-        return new Guesser(visit, game).Play(frames);
-    });
+    static Dictionary<string, List<double>> PlayAll(Window? window, int frames) =>
+        BenchCommand.Games.ToDictionary(game => game, game =>
+        {
+            using var visit = new Visit(game, window);
+            return new Guesser(visit, game).Play(frames);
+        });
 
     static IEnumerable<(string, double)> Percentiles(Dictionary<string, List<double>> games, int percent) =>
         games.Select(game => (game.Key, Figure.Percentile(game.Value, percent)));

@@ -1,4 +1,5 @@
 using KroUtils.Interface.Navigation;
+using Ruvi.App;
 using Ruvi.Games;
 
 namespace Ruvi.Backstage.Bench;
@@ -10,7 +11,7 @@ sealed class Guesser(Visit visit, string game)
 
     readonly Random random = new(1);
 
-    /// <summary>The milliseconds of the game's frames, save those that built its scene and those in which nothing changed.</summary>
+    /// <summary>The milliseconds of each frame that changed the picture, save those that built the scene.</summary>
     public List<double> Play(int frames)
     {
         List<double> spent = [];
@@ -29,7 +30,7 @@ sealed class Guesser(Visit visit, string game)
 
     void Enter()
     {
-        if (visit.Scene != Ruvi.App.RuviApp.FirstScene)
+        if (visit.Scene != RuviApp.FirstScene)
         {
             visit.RunUntil(() => !Navigator.getInstance().isLoading);
             Navigator.getInstance().LoadLevel(game);
@@ -42,7 +43,8 @@ sealed class Guesser(Visit visit, string game)
         var (world, view) = (visit.World, visit.World.Camera!.View);
         var pieces = world.FindAll<Collider>()
             .Where(piece => piece.IsLive && piece.Owner.Name != "Close" && view.Contains(piece.Bounds.Center)).ToList();
-        world.Input.ReportPointerMove(world.Camera!.WorldToScreen(pieces is [] ? view.Center : random.Pick(pieces).Bounds.Center));
+        var point = pieces is [] ? view.Center : random.Pick(pieces).Bounds.Center;
+        world.Input.ReportPointerMove(world.Camera!.WorldToScreen(point));
         world.Input.ReportButton(PointerButton.Primary, down: true);
         world.Input.ReportButton(PointerButton.Primary, down: false);
     }

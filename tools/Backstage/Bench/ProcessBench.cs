@@ -7,6 +7,10 @@ namespace Ruvi.Backstage.Bench;
 /// <summary>Figures of the real program, which lies beside this one, seen from outside. Its window is 1280x720.</summary>
 static class ProcessBench
 {
+    public const double Megabyte = 1024 * 1024;
+
+    const string FloatingGame = "cap2game2";
+
     public static IEnumerable<Figure> Start(VirtualScreen screen)
     {
         // The first start fills the disk's and the graphics driver's caches, as on any computer that has run the app before.
@@ -19,7 +23,8 @@ static class ProcessBench
     public static IEnumerable<Figure> Processor(VirtualScreen screen)
     {
         using var home = new Home(screen);
-        yield return new("processor on a still screen", Share(SceneNames.Chapter), 3, "%", $"{SceneNames.Chapter}, with its music");
+        yield return new("processor on a still screen", Share(SceneNames.Chapter), 3, "%", SceneNames.Chapter);
+        yield return new("  while pieces float and nobody plays", Share(FloatingGame), Target: null, "%", FloatingGame);
 
         double Share(string scene) => home.Run(scene, (app, _) =>
         {
@@ -35,7 +40,8 @@ static class ProcessBench
         using var home = new Home(screen);
         // The menu is reached the usual way, through the logo movie.
         yield return new("memory in the menu", Resident(scene: null, seconds: 12), 220, "MB");
-        yield return Figure.Worst("memory in the heaviest game", BenchCommand.Games.Select(game => (game, Resident(game, 3))), 250, "MB");
+        var games = BenchCommand.Games.Select(game => (game, Resident(game, seconds: 3)));
+        yield return Figure.Worst("memory in the heaviest game", games, 250, "MB");
 
         double Resident(string? scene, int seconds) => home.Run(scene, (app, _) =>
         {
@@ -44,8 +50,6 @@ static class ProcessBench
             return app.WorkingSet64 / Megabyte;
         });
     }
-
-    public const double Megabyte = 1024 * 1024;
 
     /// <summary>A user's folder, in which the app is run again and again.</summary>
     sealed class Home(VirtualScreen screen) : IDisposable

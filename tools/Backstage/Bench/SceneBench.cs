@@ -1,6 +1,7 @@
 using KroUtils.Interface.Navigation;
 using Ruvi.App;
 using Ruvi.Desktop;
+using static Ruvi.Backstage.Bench.ProcessBench;
 
 namespace Ruvi.Backstage.Bench;
 
@@ -41,7 +42,7 @@ static class SceneBench
             for (var change = first; change <= last; change++)
                 Change(visit, scenes[(last - change) % scenes.Count]);
             visit.RunUntil(() => !Navigator.getInstance().isLoading && !visit.HasChanged);
-            return (Environment.WorkingSet / ProcessBench.Megabyte, GC.GetTotalMemory(forceFullCollection: true) / ProcessBench.Megabyte);
+            return (Environment.WorkingSet / Megabyte, GC.GetTotalMemory(forceFullCollection: true) / Megabyte);
         }
     }
 

@@ -54,7 +54,7 @@ sealed class Visit : IDisposable
     {
         var last = 0.0;
         for (var frames = 0; !condition(); frames++)
-            last = frames < MaxWaitingFrames ? Frame(WaitingFrameTime) : throw new TimeoutException($"The app is stuck in {Scene}.");
+            last = frames < MaxWaitingFrames ? Frame(WaitingFrameTime) : throw new TimeoutException($"Stuck in {Scene}.");
         return last;
     }
 
