@@ -1,3 +1,5 @@
+using static SDL.SDL_ScaleMode;
+
 namespace Ruvi.Desktop;
 
 /// <summary>Pixels held by an SDL renderer: blue, green, red and alpha, premultiplied.</summary>
@@ -29,7 +31,7 @@ sealed unsafe class Texture : IDisposable
     {
         // Without a graphics card, blending and smoothing a backdrop are most of a frame.
         var isPixelForPixel = toWindow == Matrix3x2.CreateTranslation(Vector2.Round(toWindow.Translation));
-        SDL_SetTextureScaleMode(texture, isPixelForPixel ? SDL_ScaleMode.SDL_SCALEMODE_NEAREST : SDL_ScaleMode.SDL_SCALEMODE_LINEAR);
+        SDL_SetTextureScaleMode(texture, isPixelForPixel ? SDL_SCALEMODE_NEAREST : SDL_SCALEMODE_LINEAR);
         SDL_SetTextureBlendMode(texture, (SDL_BlendMode)(overBlack ? SDL_BLENDMODE_NONE : SDL_BLENDMODE_BLEND_PREMULTIPLIED));
 
         var alpha = Math.Clamp(tint.A, 0, 1);

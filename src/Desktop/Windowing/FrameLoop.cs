@@ -10,7 +10,11 @@ public sealed class FrameLoop(Window window, World world)
     // A drawn frame is paced by the screen's refresh; its own limit only holds where the driver does not wait.
     static readonly TimeSpan DrawnFrame = TimeSpan.FromSeconds(1 / 75.0), StillFrame = TimeSpan.FromSeconds(1 / 60.0);
 
+    // While nobody touches anything, what merely floats makes do with every second refresh. That is still enough for movies.
+    static readonly TimeSpan UnattendedFrame = TimeSpan.FromSeconds(1 / 32.0), UnattendedAfter = TimeSpan.FromSeconds(5);
+
     readonly Sweeper sweeper = new();
+    long lastEvent = Stopwatch.GetTimestamp();
 
     /// <summary>Returns when the window is closed or the world asks to quit.</summary>
     public void Run()
@@ -24,7 +28,8 @@ public sealed class FrameLoop(Window window, World world)
             var drawn = RunFrame((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             last = now;
 
-            var rest = (drawn ? DrawnFrame : StillFrame) - Stopwatch.GetElapsedTime(now);
+            var isUnattended = Stopwatch.GetElapsedTime(lastEvent) > UnattendedAfter;
+            var rest = (!drawn ? StillFrame : isUnattended ? UnattendedFrame : DrawnFrame) - Stopwatch.GetElapsedTime(now);
             if (rest > TimeSpan.Zero)
                 SDL_DelayNS((ulong)rest.TotalNanoseconds);
         }
@@ -59,6 +64,7 @@ public sealed class FrameLoop(Window window, World world)
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
+            lastEvent = Stopwatch.GetTimestamp();
             switch (e.Type)
             {
                 case SDL_EVENT_QUIT:
