@@ -16,7 +16,7 @@ public static class RuviApp
     public static IReadOnlyList<GameInfo> Start(World world, string? startAt = null)
     {
         var games = Catalogue.MakeGames();
-        world.Scenes.Add(FirstScene, () => StartupScene.Build(games, startAt is null ? null : () => JumpTo(startAt, games)));
+        world.Scenes.Add(FirstScene, () => StartupScene.Build(startAt is null ? null : () => JumpTo(startAt, games)));
         Catalogue.AddScenes(world.Scenes, games);
         world.Scenes.Load(FirstScene);
         return games;

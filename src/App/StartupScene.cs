@@ -8,7 +8,7 @@ namespace Ruvi.App;
 /// <summary>The first scene: a title picture, the product's configuration and the start-up driver.</summary>
 static class StartupScene
 {
-    public static void Build(IReadOnlyList<GameInfo> games, Action? insteadOfLogo)
+    public static void Build(Action? insteadOfLogo)
     {
         // Before anything is read, so that a missing picture or configuration is in the log.
         KROLogger.Init();

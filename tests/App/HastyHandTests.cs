@@ -93,7 +93,8 @@ public class HastyHandTests
                 break;
             app.MoveTo(aside);
             app.Wait(0.6f);
-            looks.AddRange(app.World.FindAll<SpriteRenderer>().Select(picture => (Node: picture.Owner, picture.Alpha)).Select(seen =>
+            var pictures = app.World.FindAll<SpriteRenderer>().Select(picture => (Node: picture.Owner, picture.Alpha));
+            looks.AddRange(pictures.Select(seen =>
                 $"{turn} {seen.Node.Name} {seen.Node.WorldScale.X:0.00} {seen.Node.WorldAngle + 360:0} {seen.Alpha:0.00}"));
             var targets = monkey.Targets();
             monkey.Click(targets.Count > 0 ? targets[answers.Next(targets.Count)].Box.Center : new(5, 0));

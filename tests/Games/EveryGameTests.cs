@@ -50,14 +50,15 @@ public class EveryGameTests
         app.AwaitScene(scene);
         app.World.Scenes.Load(scene);
         var refusals = 0;
-        foreach (var name in app.World.Scenes.Active.Roots.Select(root => root.Name).Except(["Main Camera", "Screen", "Game"]).ToList())
+        var names = app.World.Scenes.Active.Roots.Select(root => root.Name).Except(["Main Camera", "Screen", "Game"]).ToList();
+        foreach (var name in names)
         {
             app.World.Scenes.Load(scene);
             app.World.Scenes.Active.Root(name)?.DestroyNow();
             var (game, errorsBefore) = (app.World.Find<MiniGame>()!, app.Errors.Count());
             app.WaitUntil(() => game.AcceptsInput || !game.Enabled);
             Assert.All(app.Errors, error => Assert.StartsWith($"{game.GetType().Name}: ", error));
-            Assert.True(game.Enabled || app.Errors.Count() == errorsBefore + 1, $"Without {name} the refusal is not logged once.");
+            Assert.True(game.Enabled || app.Errors.Count() == errorsBefore + 1, $"No single refusal without {name}.");
             refusals += game.Enabled ? 0 : 1;
         }
         Assert.NotEqual(0, refusals);

@@ -58,12 +58,14 @@ public class MiniGameTests
     [InlineData("example:", "exemple:", "the key „exemple” is unknown.")]
     [InlineData("title: Cuvântul potrivit", "", "the key „title” is missing.")]
     [InlineData("howTo:", "howTo: {", "line ")]
-    public void A_mistake_in_the_content_names_the_file_and_the_item_and_can_be_closed(string right, string wrong, string complaint)
+    public void A_mistake_in_the_content_names_the_file_and_the_item_and_can_be_closed(
+        string right, string wrong, string complaint)
     {
         using var app = new TestApp(Scene, host =>
         {
             var file = Path.Combine(host.Folders.Documents, "chapter1", "game1.yaml");
-            AtomicFile.WriteAllText(file, File.ReadAllText(Path.Combine(host.Folders.Content, "chapter1", "game1.yaml")).Replace(right, wrong));
+            var sound = File.ReadAllText(Path.Combine(host.Folders.Content, "chapter1", "game1.yaml"));
+            AtomicFile.WriteAllText(file, sound.Replace(right, wrong));
             return host with { Folders = host.Folders with { Content = host.Folders.Documents } };
         });
         app.AwaitScene(Scene);

@@ -1,7 +1,6 @@
 using KroUtils.Events;
 using KroUtils.Interface;
 using KroUtils.Interface.Navigation;
-using KroUtils.Interface.UI;
 using KroUtils.Interface.Video;
 using KroUtils.Sound;
 using static KroUtils.Interface.UI.MessageBox;

@@ -1,4 +1,3 @@
-using Ruvi.Games.Chapter7;
 using Game = Ruvi.Tests.Playthrough<Ruvi.Games.Chapter7.Cap7Game4Controller, Ruvi.Games.Chapter7.Cap7Game4Content>;
 
 namespace Ruvi.Tests;

@@ -81,7 +81,8 @@ sealed class Example : IShot
 
         center.Y -= 16 * Staging.Hop(0, time);
         canvas.Show(Cards.Frame(piece.Width - 4, lineHeight, light, light.Pale(), stroke: 4), center, alpha: popped);
-        canvas.Show(Lettering.Print(piece.Text, piece.Style with { Color = light.Dark() }), center + new Vector2(piece.TextShift, 0));
+        center.X += piece.TextShift;
+        canvas.Show(Lettering.Print(piece.Text, piece.Style with { Color = light.Dark() }), center);
     }
 
     Sprite Label(string text, Color color)
