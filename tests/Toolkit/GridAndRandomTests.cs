@@ -40,6 +40,22 @@ public sealed class GridAndRandomTests : TestWorld
         Assert.All(points.Zip(points.Skip(1)), pair => Assert.Equal(new GridPoint(0, 1), pair.First + pair.Second));
     }
 
+    // Which of 1, 5 and 10 each method takes, for the range from 1 to 10 and for one given backwards.
+    [Theory]
+    [InlineData(NumberRange.ComparisonMethod.EQ_MIN_ONLY, "TTF", "FFF")]
+    [InlineData(NumberRange.ComparisonMethod.EQ_MAX_ONLY, "FTT", "FFF")]
+    [InlineData(NumberRange.ComparisonMethod.EQ_NONE, "FTF", "FFF")]
+    [InlineData(NumberRange.ComparisonMethod.EQ, "TTT", "FFF")]
+    public void A_range_takes_its_ends_as_asked(NumberRange.ComparisonMethod method, string forwards, string backwards)
+    {
+        string Takes(NumberRange range) => string.Concat(new[] { 1, 5, 10 }.Select(n => range.verify(n, method) ? 'T' : 'F'));
+        Assert.Equal((forwards, backwards), (Takes(new(1, 10)), Takes(new(10, 1))));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10], new NumberRange(10, 1).getArray());
+        Assert.Equal("[0-1] [-5-5]", $"{new NumberRange()} {new NumberRange(-5, 5)}");
+        Assert.Throws<ArgumentException>(() => new NumberRange(3, 3));
+        Assert.Throws<ArgumentException>(() => new NumberRange(1, 10).verify(5, (NumberRange.ComparisonMethod)9));
+    }
+
     [Fact]
     public void A_built_grid_knows_its_cells_and_their_neighbours()
     {
