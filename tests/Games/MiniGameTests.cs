@@ -77,6 +77,22 @@ public class MiniGameTests
         Close(app);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(50, Ruvi.Games.Chapter1.Cap1Game1Controller.QuestionCount)]
+    public void A_game_plays_at_least_one_round_and_at_most_all(int asked, int played)
+    {
+        using var game = new Game(controller => controller.questionsPerGame = asked);
+        var rounds = 0;
+        for (; game.NextTurn(); rounds++)
+        {
+            var shown = game.Content.Sentences.Single(sentence => game.Screen.Shows(sentence.Stretches[1].Trim()));
+            game.Right(() => game.Tap(shown.Mark.Text));
+        }
+        Assert.Equal(played, rounds);
+        game.AssertWon();
+    }
+
     [Fact]
     public void Effects_remove_themselves()
     {
