@@ -70,7 +70,21 @@ public class Cap3Game4Tests
         Assert.Equal(edge.X, game.Screen.Named("light").Single().Center.X, 0.01f);
         game.MoveTo(place);
         game.Shot("lit");
+        AssertOverTheDarkness(game, seen => seen.Text == sentence.Gapped, seen => seen.Text == word);
         game.Wrong(() => game.Click(place + new Vector2(1.1f, 0)));
+    }
+
+    /// <summary>Fails unless all that must be read, the hearts and the close button included, is drawn over the darkness.</summary>
+    static void AssertOverTheDarkness(Game game, params Predicate<Seen>[] readable)
+    {
+        var drawn = game.Screen.Pictures;
+        var darkness = drawn.FindIndex(seen => seen.Quad.Source.Owner.Name == "Intuneric");
+        Assert.True(darkness >= 0, "There is no darkness.");
+        Predicate<Seen>[] stage = [.. readable, Named("Heart"), Named("Close"), Named("Instruction"), Named("Lanterna")];
+        foreach (var (i, isReadable) in stage.Index())
+            Assert.True(drawn.FindIndex(isReadable) > darkness, $"Picture {i + 1} of those that must be read is in the dark.");
+
+        static Predicate<Seen> Named(string owner) => seen => seen.Quad.Source.Owner.Name == owner;
     }
 
     [Fact]
