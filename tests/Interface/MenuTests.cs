@@ -31,7 +31,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void Without_a_decoder_the_app_still_reaches_the_menu()
+    public void Without_a_decoder_the_app_still_reaches_the_menu_and_every_game()
     {
         using var app = new TestApp(adjust: host => host with { Movies = null });
         app.Wait(8);
@@ -39,6 +39,16 @@ public class MenuTests
         Assert.Equal(SceneNames.MainMenu, app.SceneName);
         Assert.False(Navigator.getInstance().isLoading);
         Assert.Equal(2, app.Errors.Count(error => error == "Error playing video:DecoderMissing"));
+
+        var errorsAtTheMenu = app.Errors.ToList();
+        foreach (var game in app.Games)
+        {
+            Navigator.getInstance().LoadLevel(game.SceneName);
+            app.AwaitScene(game.SceneName);
+            app.Wait(1);
+            Assert.Equal(game.SceneName, app.SceneName);
+        }
+        Assert.Equal(errorsAtTheMenu, app.Errors);
     }
 
     [Fact]
