@@ -51,6 +51,26 @@ public class MenuTests
         Assert.Equal(errorsAtTheMenu, app.Errors);
     }
 
+    [Theory]
+    [InlineData(VersionDisplayAlignment.TopLeft, -1, 1)]
+    [InlineData(VersionDisplayAlignment.BottomLeft, -1, -1)]
+    [InlineData(VersionDisplayAlignment.BottomRight, 1, -1)]
+    [InlineData((VersionDisplayAlignment)7, 1, 1)]
+    public void The_version_stands_inside_the_corner_that_the_configuration_names(
+        VersionDisplayAlignment corner, int x, int y)
+    {
+        using var app = new Visit();
+        var product = ProductConfig.getInstance()!;
+        product.versionDisplayAlignment = corner;
+        app.World.Scenes.Load(SceneNames.MainMenu);
+        app.Step();
+
+        var label = app.Screen.Find($"v{product.VERSION_STRING}").Box;
+        Assert.Equal((x, y), (Math.Sign(label.Center.X), Math.Sign(label.Center.Y)));
+        Assert.InRange(Math.Abs(label.Center.X), 8.5f, 9.6f - label.Width / 2);
+        Assert.InRange(Math.Abs(label.Center.Y), 4.8f, 5.4f - label.Height / 2);
+    }
+
     [Fact]
     public void A_chapter_button_opens_its_chapter_at_the_first_step_and_a_second_click_cannot_swap_it()
     {
