@@ -31,7 +31,7 @@ public class MenuTests
     }
 
     [Fact]
-    public void Without_a_decoder_the_app_still_reaches_the_menu()
+    public void Without_a_decoder_the_app_still_reaches_the_menu_and_every_game()
     {
         using var app = new TestApp(adjust: host => host with { Movies = null });
         app.Wait(8);
@@ -39,6 +39,36 @@ public class MenuTests
         Assert.Equal(SceneNames.MainMenu, app.SceneName);
         Assert.False(Navigator.getInstance().isLoading);
         Assert.Equal(2, app.Errors.Count(error => error == "Error playing video:DecoderMissing"));
+
+        var errorsAtTheMenu = app.Errors.ToList();
+        foreach (var game in app.Games)
+        {
+            Navigator.getInstance().LoadLevel(game.SceneName);
+            app.AwaitScene(game.SceneName);
+            app.Wait(1);
+            Assert.Equal(game.SceneName, app.SceneName);
+        }
+        Assert.Equal(errorsAtTheMenu, app.Errors);
+    }
+
+    [Theory]
+    [InlineData(VersionDisplayAlignment.TopLeft, -1, 1)]
+    [InlineData(VersionDisplayAlignment.BottomLeft, -1, -1)]
+    [InlineData(VersionDisplayAlignment.BottomRight, 1, -1)]
+    [InlineData((VersionDisplayAlignment)7, 1, 1)]
+    public void The_version_stands_inside_the_corner_that_the_configuration_names(
+        VersionDisplayAlignment corner, int x, int y)
+    {
+        using var app = new Visit();
+        var product = ProductConfig.getInstance()!;
+        product.versionDisplayAlignment = corner;
+        app.World.Scenes.Load(SceneNames.MainMenu);
+        app.Step();
+
+        var label = app.Screen.Find($"v{product.VERSION_STRING}").Box;
+        Assert.Equal((x, y), (Math.Sign(label.Center.X), Math.Sign(label.Center.Y)));
+        Assert.InRange(Math.Abs(label.Center.X), 8.5f, 9.6f - label.Width / 2);
+        Assert.InRange(Math.Abs(label.Center.Y), 4.8f, 5.4f - label.Height / 2);
     }
 
     [Fact]

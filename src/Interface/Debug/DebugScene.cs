@@ -30,7 +30,7 @@ public static class DebugScene
     static SceneObject Key(SceneObject pad, string name, Color edge, Color face, Vector2 at)
     {
         var key = pad.Button(name, Cards.Card(240, 70, edge, face, radius: 20), at).Owner;
-        key.Label("Label", Theme.Bold(26));
+        key.Label("Label", Theme.Bold(22));
         return key;
     }
 }
