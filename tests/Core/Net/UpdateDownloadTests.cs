@@ -24,7 +24,8 @@ public sealed class UpdateDownloadTests : TestWorld
     [Fact]
     public void A_download_replaces_the_old_file_and_reports_its_progress()
     {
-        var body = new string('x', 30_000);
+        // Six seconds of meter lines, so that some are read while curl still runs even on a busy machine.
+        var body = new string('x', 60_000);
         using var server = new LoopbackServer(_ => new(body, Trickle: 1000));
         var (percentages, timesLeft) = (new ConcurrentBag<int>(), new ConcurrentBag<string>());
         curl.Progress += (_, percent) => percentages.Add(percent);
