@@ -8,7 +8,7 @@ public class AnswerTableTests
     [InlineData(2, 1, "să-mi [dea] o felie", "să-mi [da] o felie", "must mark one of de-a, dea, s-ar, sar")]
     [InlineData(2, 3, "[bunic, mătușă", "[bunic, aleargă", "„aleargă” is listed twice")]
     [InlineData(2, 4, "[băiat, bunic", "[fete, bunic", "„fete” is listed twice")]
-    [InlineData(2, 5, "o [peluză] cu iarbă", "o [iarbă] cu iarbă", "must mark a card's word")]
+    [InlineData(2, 5, "o [peluză] moale", "o [casă] moale", "must mark a card's word")]
     [InlineData(2, 6, "Doi [scafandri] au", "Doi [scafandrii] au", "need 3 sentences each")]
     [InlineData(3, 1, "tăticule[!]", "tăticule[.]", "text 3")]
     [InlineData(3, 2, "[vechi|neutru", "[vechi|masculin", "castel vechi")]
