@@ -35,4 +35,31 @@ public sealed class InputTests : TestWorld
         Step();
         Assert.Equal((false, true, ""), (Input.KeyWentDown(Key.A), Input.KeyIsHeld(Key.A), Input.TypedText));
     }
+
+    [Fact]
+    public void A_withheld_pointer_is_unseen_and_a_press_made_meanwhile_stays_unseen_until_released()
+    {
+        object curtain = new(), dialog = new();
+        Input.ReportPointerMove(new(40, 40));
+        Input.WithholdPointer(curtain);
+        Input.WithholdPointer(dialog);
+        Input.ReportButton(PointerButton.Primary, down: true);
+        Step();
+        Assert.Equal((false, false, null), (Input.WentDown(), Input.IsHeld(), Input.Touch));
+
+        Input.ReleasePointer(curtain);
+        Step();
+        Assert.True(Input.PointerWithheld);
+        Input.ReleasePointer(dialog);
+        Step();
+        Assert.Equal((false, false, TouchPhase.Stationary), (Input.IsHeld(), Input.WentDown(), Input.Touch?.Phase));
+        Input.ReportButton(PointerButton.Primary, down: false);
+        Step();
+        Assert.Equal((false, TouchPhase.Stationary), (Input.WentUp(), Input.Touch?.Phase));
+
+        Input.ReportButton(PointerButton.Primary, down: true);
+        Input.ReportButton(PointerButton.Primary, down: false);
+        Step();
+        Assert.Equal((true, true, TouchPhase.Ended), (Input.WentDown(), Input.WentUp(), Input.Touch?.Phase));
+    }
 }

@@ -6,6 +6,8 @@ public sealed class Input
     readonly Queue<PointerReport> pointerReports = new();
     readonly Queue<(Key Key, bool Down)> keyReports = new();
     readonly Switches buttons = new(), keys = new();
+    readonly HashSet<object> pointerHolders = [];
+    readonly HashSet<int> unseenButtons = [];
     string typedSinceLastFrame = "";
     bool pointerPresent, pointerMoved;
 
@@ -13,17 +15,28 @@ public sealed class Input
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>The finger on the screen. The mouse over the window counts as one, pressed or not.</summary>
-    public Touch? Touch => !pointerPresent ? null : new(PointerPosition,
+    public Touch? Touch => !pointerPresent || PointerWithheld ? null : new(PointerPosition,
         WentUp() ? TouchPhase.Ended : WentDown() ? TouchPhase.Began : pointerMoved ? TouchPhase.Moved : TouchPhase.Stationary);
 
     /// <summary>The characters typed for this frame.</summary>
     public string TypedText { get; private set; } = "";
 
-    public bool WentDown(PointerButton button = PointerButton.Primary) => buttons.WentDown.Contains((int)button);
+    /// <summary>Whether the scripts are kept from seeing the pointer, as while the curtain covers the screen.</summary>
+    public bool PointerWithheld => pointerHolders.Count > 0;
 
-    public bool WentUp(PointerButton button = PointerButton.Primary) => buttons.WentUp.Contains((int)button);
+    public bool WentDown(PointerButton button = PointerButton.Primary) => Sees(button) && buttons.WentDown.Contains((int)button);
 
-    public bool IsHeld(PointerButton button = PointerButton.Primary) => buttons.Held.Contains((int)button);
+    public bool WentUp(PointerButton button = PointerButton.Primary) => Sees(button) && buttons.WentUp.Contains((int)button);
+
+    public bool IsHeld(PointerButton button = PointerButton.Primary) => Sees(button) && buttons.Held.Contains((int)button);
+
+    /// <summary>
+    /// Hides the pointer, its position aside, until every holder has let it go. A button pressed meanwhile stays unseen
+    /// until it is released, so that no click begun under a curtain lands on what the curtain uncovers.
+    /// </summary>
+    public void WithholdPointer(object holder) => pointerHolders.Add(holder);
+
+    public void ReleasePointer(object holder) => pointerHolders.Remove(holder);
 
     /// <summary>Whether any of the keys went down in this frame.</summary>
     public bool KeyWentDown(params ReadOnlySpan<Key> anyOf) => Any(keys.WentDown, anyOf);
@@ -46,6 +59,7 @@ public sealed class Input
 
     internal void BeginFrame()
     {
+        unseenButtons.IntersectWith(buttons.Held);
         buttons.BeginFrame();
         keys.BeginFrame();
         pointerMoved = false;
@@ -56,7 +70,12 @@ public sealed class Input
         // What follows a release waits for the next frame, so every click counts, and counts where it was made.
         while (buttons.WentUp.Count == 0 && pointerReports.TryDequeue(out var report))
             Apply(report);
+
+        if (PointerWithheld)
+            unseenButtons.UnionWith(buttons.Held);
     }
+
+    bool Sees(PointerButton button) => !PointerWithheld && !unseenButtons.Contains((int)button);
 
     void Apply(PointerReport report)
     {

@@ -28,6 +28,8 @@ public sealed class LoadingScreen : Component, ILoadingScreen
     public void startFadeIn()
     {
         MouseEventProccessor.Instance.captureEvents = false;
+        // The new scene gets a processor of its own, so only the engine can keep the pointer from it until the curtain lifts.
+        Input.WithholdPointer(this);
         SetColor(Color.White, () => FadeDone?.Invoke(this, ILoadingScreen.Covering));
     }
 
@@ -79,7 +81,11 @@ public sealed class LoadingScreen : Component, ILoadingScreen
             (Owner.Position, Owner.Scale) = (camera.Owner.Position, new(camera.HalfHeight / Camera.UsualHalfHeight));
     }
 
-    protected override void Destroyed() => CleanupTweens();
+    protected override void Destroyed()
+    {
+        Input.ReleasePointer(this);
+        CleanupTweens();
+    }
 
     IEnumerable<Wait> FadeOut(SceneLoad operation)
     {
@@ -103,6 +109,7 @@ public sealed class LoadingScreen : Component, ILoadingScreen
             || SettingsFactory.Settings is { OfflineVideoStorage: true };
         if (operation.Failed || !sceneDecides)
             MouseEventProccessor.Instance.captureEvents = true;
+        Input.ReleasePointer(this);
         Owner.Destroy();
         FadeDone?.Invoke(this, ILoadingScreen.Lifted);
     }
