@@ -3,6 +3,7 @@ using KroUtils.Interface.CapitolInterface;
 using KroUtils.Interface.InterfacePlayList;
 using KroUtils.Interface.Navigation;
 using Ruvi.App;
+using Ruvi.Interface;
 
 namespace Ruvi.Tests;
 
@@ -112,6 +113,33 @@ public sealed class ChapterScreenTests : IDisposable
         app.AwaitScene(SceneNames.Chapter);
 
         Assert.Equal(tile, MarkedStep);
+    }
+
+    [Theory]
+    [InlineData("Back")]
+    [InlineData("close")]
+    public void A_game_opened_from_its_tile_leaves_the_play_list_where_it_was(string wayOut)
+    {
+        app.OpenChapter(1);
+        app.Tap("Cântecul");
+        app.Tap("Cântecul");
+        app.AwaitScene(Tiles.Song);
+        app.Use("Back");
+        app.AwaitScene(SceneNames.Chapter);
+        app.Wait(0.2f);
+
+        app.Use("cap1game1");
+        app.Use("Joacă");
+        app.AwaitScene(SceneNames.GameIntro);
+        if (wayOut == "close")
+        {
+            app.Use("Continue");
+            app.AwaitScene("cap1game1");
+        }
+        app.Tap(app.Screen.Named(wayOut == "close" ? "close" : "back").Single());
+        app.AwaitScene(SceneNames.Chapter);
+
+        Assert.Equal("Cântecul", MarkedStep);
     }
 
     [Fact]

@@ -5,17 +5,24 @@ namespace Ruvi.Tests.Core;
 
 public sealed class SceneButtonTests : NavigationWorld
 {
+    // G is a step that opened the scene of the button, O one that opens another scene, N a placeholder.
     [Theory]
-    [InlineData("MMNNG", 4, 1)]
-    [InlineData("MMG", 2, 1)]
+    [InlineData("OONNG", 4, 1)]
+    [InlineData("OOG", 2, 1)]
     [InlineData("NNG", 2, 0)]
     [InlineData("G", 0, 0)]
-    [InlineData("MG", 9, 1)]
+    [InlineData("OG", 9, 1)]
     [InlineData("", 0, 0)]
-    public void The_close_button_steps_back_once_and_stays_inside_the_play_list(string steps, int from, int to)
+    [InlineData("GOO", 2, 2)]
+    [InlineData("GO", 9, 9)]
+    public void The_close_button_steps_back_once_when_the_play_list_opened_its_scene(string steps, int from, int to)
     {
-        ActionList.currentChapterIndex = ActionList.AddCapitol(
-            [.. steps.Select(kind => new InterfaceAction(kind == 'N' ? ActionType.NONE : ActionType.GAME, "step"))]);
+        ActionList.currentChapterIndex = ActionList.AddCapitol([.. steps.Select(kind => kind switch
+        {
+            'N' => new InterfaceAction(ActionType.NONE, SceneName),
+            'G' => new InterfaceAction(ActionType.GAME, SceneName),
+            _ => new InterfaceAction(ActionType.GAME, "cap1game2"),
+        })]);
         ActionList.currentChapter!.currentIndex = from;
         Button("close").Add<GameCloseButton>();
         Click(Vector2.Zero);

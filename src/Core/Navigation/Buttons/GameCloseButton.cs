@@ -15,7 +15,9 @@ public class GameCloseButton : Component
     {
         if (!ClaimExit())
             return;
-        ActionList.currentChapter?.StepBack();
+        // A game opened from its tile was never a step of the list, so leaving it must not move the list.
+        if (ActionList.currentChapter is { } list && list.IsCurrentStepOf(World.Scenes.Active.Name))
+            list.StepBack();
         NavigationEventSystem.NavigateTo(NavigationEventParams.NavigationTargetType.CAPITOL);
         Navigator.getInstance().IfLoadFails(() => canExit = true);
     }

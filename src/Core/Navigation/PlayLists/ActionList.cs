@@ -51,6 +51,10 @@ public sealed class ActionList(List<InterfaceAction> actions)
     public void StepBack() =>
         currentIndex = Math.Max(0, actions.Take(currentIndex).ToList().FindLastIndex(step => step.type != ActionType.NONE));
 
+    /// <summary>Whether the current step is the one that opens this scene, rather than a step that a tile opened.</summary>
+    public bool IsCurrentStepOf(string scene) =>
+        actions.Count > 0 && CurrentAction is { type: ActionType.GAME or ActionType.JUMPER } step && step.target == scene;
+
     public void Reset() => currentIndex = 0;
 
     public void setCurrentActionFromElement(IElement element) => currentIndex = actions.IndexOf(getActionFromElement(element));
