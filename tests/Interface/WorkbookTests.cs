@@ -28,6 +28,10 @@ public class WorkbookTests
     {
         using var app = Open(chapter: 3, out var reader);
         Assert.Contains("Capitolul 3", app.Find("Book").Text);
+        string[] bar = ["Next chapter", "Previous page", "Previous chapter", "Next page"];
+        Assert.Equal(
+            ["previous-chapter", "previous", "next", "next-chapter"],
+            bar.Select(app.Find).OrderBy(button => button.Center.X).Select(button => button.Quad.Sprite.Name));
 
         app.Use("Next page");
         app.Use("Previous chapter");
