@@ -72,6 +72,23 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_curtain_covers_the_version_and_a_dialog()
+    {
+        using var app = new Visit();
+        app.Use("cuprins");
+        app.Wait(0.5f);
+        ActionList.currentChapterIndex = 0;
+        Navigator.getInstance().LoadLevel(SceneNames.Chapter);
+        app.WaitUntil(() => app.World.Find<LoadingScreen>()!.bg!.Color == Color.White);
+
+        var drawn = app.Screen.Pictures;
+        var curtain = drawn.FindIndex(seen => seen.Quad.Source.Layer == SortingLayer.Curtain);
+        Assert.Equal(SceneNames.MainMenu, app.SceneName);
+        Assert.InRange(drawn.FindIndex(seen => seen.Text == $"v{ProductConfig.getInstance()!.VERSION_STRING}"), 0, curtain - 1);
+        Assert.InRange(drawn.FindLastIndex(seen => seen.Quad.Source.Owner.Name == "Card"), 0, curtain - 1);
+    }
+
+    [Fact]
     public void A_chapter_button_opens_its_chapter_at_the_first_step_and_a_second_click_cannot_swap_it()
     {
         using var app = new Visit();

@@ -23,7 +23,8 @@ public static class VersionDisplayUtility
             Bold = true,
             Color = Theme.Ink,
             Anchor = corner,
-            Layer = SortingLayer.Curtain,
+            // Above every picture and dialog, and under the curtain, which covers everything while it is shown.
+            Layer = SortingLayer.Hud,
             Order = 9999,
         });
     }
