@@ -23,17 +23,30 @@ public class AnswerTableTests
     [InlineData(4, 1, "[două, patru, cinci]", "[două, patru]", "there must be 3, not 2")]
     [InlineData(5, 3, "[paie, bucate]", "[paie, haine]", "„straie” has an answer twice")]
     [InlineData(6, 2, "Un [fluture] zboară prin", "Un [fluture] zboară prin prin", "has a word twice")]
+    [InlineData(6, 2, "sentences:\n", "sentences:\n  - \"[Ana] citește o carte.\"\n", "subject of 29 at most, not 30")]
     [InlineData(6, 5, "[a copt|trecut]", "[coace|prezent]", "wagon 2 needs trecut")]
     [InlineData(6, 5, "plăcinte cu mere", "plăcinte", "must fill 5 wagons")]
     [InlineData(7, 3, "4, text: \"Curge apa", "5, text: \"Curge iar apa", "„Curge iar apa,” must have 4 syllables")]
     [InlineData(7, 4, "meu / [a cules] / mere", "[a cules] / iar / mere", "fragment 4 must be a principal part")]
-    public void Content_at_odds_with_the_controller_is_refused(int chapter, int game, string right, string wrong, string why)
+    public void Content_at_odds_with_the_controller_is_refused(int chapter, int game, string right, string wrong, string why) =>
+        AssertRefused(chapter, game, text => text.Replace(right, wrong), why);
+
+    [Theory]
+    [InlineData(6, 1, "questions:24", "questions: there must be at least 25, not 24")]
+    [InlineData(6, 2, "sentences:9", "sentences: there must be at least 10, not 9")]
+    [InlineData(6, 3, "real:1", "real: there must be at least 2, not 1")]
+    [InlineData(6, 3, "real:2 imagined:3", "real and imagined together: there must be at least 6, not 5")]
+    [InlineData(6, 4, "true:4 false:5", "true and false together: there must be at least 10, not 9")]
+    public void Content_too_short_for_a_game_is_refused(int chapter, int game, string kept, string why) =>
+        AssertRefused(chapter, game, text => text.KeepingFirst(kept), why);
+
+    static void AssertRefused(int chapter, int game, Func<string, string> change, string why)
     {
         var (scene, path) = ($"cap{chapter}game{game}", $"chapter{chapter}/game{game}.yaml");
         using var app = new TestApp(scene, host =>
         {
             var text = File.ReadAllText(Path.Combine(host.Folders.Content, path));
-            AtomicFile.WriteAllText(Path.Combine(host.Folders.Documents, path), text.Replace(right, wrong));
+            AtomicFile.WriteAllText(Path.Combine(host.Folders.Documents, path), change(text));
             return host with { Folders = host.Folders with { Content = host.Folders.Documents } };
         });
         app.AwaitScene(scene);

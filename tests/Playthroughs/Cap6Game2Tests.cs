@@ -5,10 +5,15 @@ namespace Ruvi.Tests;
 
 public class Cap6Game2Tests
 {
-    [Fact]
-    public void Every_sentence_comes_scrambled_is_put_in_order_and_gives_up_its_subject()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("sentences:10")]
+    [InlineData("sentences:17")]
+    public void Every_sentence_comes_scrambled_is_put_in_order_and_gives_up_its_subject(string? kept)
     {
-        using var game = new Game(controller => controller.sentencesPerGame = Cap6Game2Controller.SentenceCount);
+        using var game = new Game(
+            controller => controller.sentencesPerGame = Cap6Game2Controller.SentenceCount,
+            adjust: AlteredFiles.Keeping("chapter6/game2.yaml", kept));
         var longest = game.Content.Sentences.MaxBy(sentence => sentence.Plain.Length);
         List<string> asked = [];
         while (game.NextTurn())

@@ -28,10 +28,11 @@ public class Cap6Game3Tests
     }
 
     [Theory]
-    [InlineData(1), InlineData(2), InlineData(3), InlineData(4)]
-    public void A_usual_game_puts_two_to_four_of_its_six_apples_in_each_box(int seed)
+    [InlineData(1, null), InlineData(2, null), InlineData(3, null), InlineData(4, null)]
+    [InlineData(1, "real:2"), InlineData(2, "imagined:2"), InlineData(3, "real:3 imagined:3"), InlineData(4, "real:3 imagined:3")]
+    public void A_usual_game_puts_two_to_four_of_its_six_apples_in_each_box(int seed, string? kept)
     {
-        using var game = new Game(seed: seed);
+        using var game = new Game(seed: seed, adjust: AlteredFiles.Keeping("chapter6/game3.yaml", kept));
         var real = 0;
         for (var round = 0; round < 6 && game.NextTurn(); round++)
         {

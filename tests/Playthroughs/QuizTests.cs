@@ -15,6 +15,11 @@ public abstract class QuizTests<TController> where TController : MiniGame
     public void Every_question_is_answered_and_the_game_is_won()
     {
         using var game = Start();
+        AnswerEveryQuestion(game);
+    }
+
+    protected void AnswerEveryQuestion(Playthrough<TController, QuizContent> game)
+    {
         List<QuizItem> asked = [];
         HashSet<int> rowsOfRightAnswers = [];
         while (game.NextTurn())
@@ -85,7 +90,8 @@ public abstract class QuizTests<TController> where TController : MiniGame
 
     protected virtual void CheckAnswered(TestApp game, QuizItem item) { }
 
-    protected static Playthrough<TController, QuizContent> Start() => new();
+    protected static Playthrough<TController, QuizContent> Start(
+        Action<TController>? tune = null, Func<Host, Host>? adjust = null) => new(tune, adjust: adjust);
 
     protected QuizItem Shown(Playthrough<TController, QuizContent> game) =>
         Items(game).Single(item => game.Screen.Shows(Wording(item)));
@@ -131,6 +137,25 @@ public class Cap5Game3Tests : QuizTests<Cap5Game3Controller>
 
 public class Cap6Game1Tests : QuizTests<Cap6Game1Controller>
 {
+    static readonly string[] NewQuestions =
+    [
+        "  - ask: Cu ce se acordă predicatul?\n    right: cu subiectul\n    wrong: [cu adjectivul, cu prepoziția]\n",
+        "  - ask: Care dintre cuvinte poate fi subiect?\n    right: copilul\n    wrong: [aleargă, repede]\n",
+    ];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Questions_added_to_the_file_are_asked_too(int added)
+    {
+        var items = string.Concat(NewQuestions.Take(added));
+        using var game = Start(
+            controller => controller.questionsPerGame = 99,
+            host => host.WithContent("chapter6/game1.yaml", text => text.Replace("questions:\n", $"questions:\n{items}")));
+        Assert.Equal(Cap6Game1Controller.QuestionCount + added, game.Content.Questions.Length);
+        AnswerEveryQuestion(game);
+    }
+
     protected override void CheckWaiting(TestApp game, QuizItem item) => AssertLettered(game, "A.", "B.", "C.");
 
     protected override void CheckAnswered(TestApp game, QuizItem item) => AssertAloneUnderQuestion(game, item);

@@ -10,7 +10,14 @@ public abstract class TrueFalseTests<TController> where TController : TrueFalseG
     [Fact]
     public void Every_statement_is_judged_and_the_game_is_won()
     {
-        using var game = Start(controller => controller.statementsPerGame = 99);
+        using var game = Start(PlayAll);
+        JudgeEveryStatement(game);
+    }
+
+    protected static void PlayAll(TController controller) => controller.statementsPerGame = 99;
+
+    protected static void JudgeEveryStatement(Playthrough<TController, TrueFalseContent> game)
+    {
         string[] statements = [.. game.Content.True, .. game.Content.False];
         List<string> asked = [];
         while (game.NextTurn())
@@ -42,7 +49,8 @@ public abstract class TrueFalseTests<TController> where TController : TrueFalseG
         game.AssertLost();
     }
 
-    protected static Playthrough<TController, TrueFalseContent> Start(Action<TController>? tune = null) => new(tune);
+    protected static Playthrough<TController, TrueFalseContent> Start(
+        Action<TController>? tune = null, Func<Host, Host>? adjust = null) => new(tune, adjust: adjust);
 
     protected static bool IsTrue(Playthrough<TController, TrueFalseContent> game) => game.Content.True.Any(game.Screen.Shows);
 
@@ -67,4 +75,14 @@ public class Cap1Game2Tests : TrueFalseTests<Cap1Game2Controller>
 
 public class Cap5Game1Tests : TrueFalseTests<Cap5Game1Controller>;
 
-public class Cap6Game4Tests : TrueFalseTests<Cap6Game4Controller>;
+public class Cap6Game4Tests : TrueFalseTests<Cap6Game4Controller>
+{
+    [Theory]
+    [InlineData("true:5 false:5")]
+    [InlineData("true:2 false:15")]
+    public void A_file_of_other_lengths_is_played_through(string kept)
+    {
+        using var game = Start(PlayAll, AlteredFiles.Keeping("chapter6/game4.yaml", kept));
+        JudgeEveryStatement(game);
+    }
+}

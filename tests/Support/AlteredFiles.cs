@@ -11,6 +11,28 @@ public static class AlteredFiles
         return host with { Folders = host.Folders with { Content = content } };
     }
 
+    /// <summary>Nothing for no <paramref name="kept"/>; else a content file cut as <see cref="KeepingFirst"/> does.</summary>
+    public static Func<Host, Host>? Keeping(string path, string? kept) =>
+        kept is null ? null : host => host.WithContent(path, text => text.KeepingFirst(kept));
+
+    /// <summary>Keeps the first items of lists at the top of a YAML text, as "real:2 imagined:3" asks.</summary>
+    public static string KeepingFirst(this string yaml, string kept)
+    {
+        var counts = kept.Split(' ').Select(pair => pair.Split(':')).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        var (key, items) = ("", 0);
+        List<string> lines = [];
+        foreach (var line in yaml.Split('\n'))
+        {
+            if (line is [not (' ' or '#'), ..])
+                (key, items) = (line.Split(':')[0], 0);
+            else if (line.StartsWith("  - ", StringComparison.Ordinal))
+                items++;
+            if (!(line.StartsWith(' ') && counts.TryGetValue(key, out var most) && items > most))
+                lines.Add(line);
+        }
+        return string.Join('\n', lines);
+    }
+
     /// <summary>A copy of the assets, without the movies, that a test may change.</summary>
     public static Host WithOwnAssets(this Host host)
     {

@@ -3,7 +3,8 @@ namespace Ruvi.Games;
 public sealed record TrueFalseContent(string Example, string[] True, string[] False);
 
 /// <summary>Statements on the game's "sign" drawing, over its "true" and "false" buttons.</summary>
-public abstract class TrueFalseScene(int chapter, int number, int statementCount) : GameScene<TrueFalseContent>(chapter, number)
+/// <param name="statementCount">The number that the game's rules fix. Without one, any number that fills a game will do.</param>
+public abstract class TrueFalseScene(int chapter, int number, int? statementCount) : GameScene<TrueFalseContent>(chapter, number)
 {
     /// <summary>Far enough for the sign to leave the view wholly.</summary>
     const float SlideDistance = 19;
@@ -17,7 +18,12 @@ public abstract class TrueFalseScene(int chapter, int number, int statementCount
 
     protected override MiniGame Populate(TrueFalseContent content)
     {
-        ContentException.UnlessCount([.. content.True, .. content.False], statementCount, "true and false together");
+        var game = MakeController();
+        string[] statements = [.. content.True, .. content.False];
+        if (statementCount is { } count)
+            ContentException.UnlessCount(statements, count, "true and false together");
+        else
+            ContentException.UnlessAtLeast(statements, game.statementsPerGame, "true and false together");
         var sign = Prop.Group("Propozitii", new(0, 1.25f));
         foreach (var (index, statement) in content.True.Concat(content.False).Index())
         {
@@ -26,7 +32,6 @@ public abstract class TrueFalseScene(int chapter, int number, int statementCount
             sign.Place(name, Drawing("sign").With(text, TextCenters.Sign)).Hidden();
         }
 
-        var game = MakeController();
         game.slideDistance = SlideDistance;
         Prop.Root(game.ButtonNames.True, Button(true), new(-2.75f, -3.15f));
         Prop.Root(game.ButtonNames.False, Button(false), new(2.75f, -3.15f));

@@ -15,7 +15,11 @@ public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, n
 
     protected override MiniGame Populate(Cap6Game2Content content)
     {
-        ContentException.UnlessCount(content.Sentences, SentenceCount, "sentences");
+        var game = new Cap6Game2Controller { bagTransitionDistance = 20 };
+        ContentException.UnlessAtLeast(content.Sentences, game.sentencesPerGame, "sentences");
+        ContentException.Unless(
+            content.Sentences.Length <= SentenceCount,
+            $"sentences: the game knows the subject of {SentenceCount} at most, not {content.Sentences.Length}.");
         Prop.Root("Plane", Drawing("plane"), new(-6.4f, 2.75f), order: -3);
         Prop.Root("Belt", Drawing("belt"), new(0, RowY - 2.48f), order: -2);
         Prop.Ruvi(RuviPose.Pointing, new(-5.6f, -5.2f), scale: 0.66f);
@@ -26,7 +30,7 @@ public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, n
         var sentences = content.Sentences.Select((sentence, i) => Words(sentence, number: i + 1)).ToList();
         for (var i = 0; i < SlotCount; i++)
             PlaceSuitcase(i, sentences);
-        return new Cap6Game2Controller { bagTransitionDistance = 20 };
+        return game;
     }
 
     protected override void DrawExample(Collage example, Cap6Game2Content content)

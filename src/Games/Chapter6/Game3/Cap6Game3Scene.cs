@@ -5,8 +5,6 @@ public sealed record Cap6Game3Content(string Example, string[] Real, string[] Im
 /// <summary>Ruvi's day in a thought cloud, over a wooden crate and a starry one.</summary>
 public sealed class Cap6Game3Scene() : GameScene<Cap6Game3Content>(chapter: 6, number: 3)
 {
-    const int StatementCount = 25;
-
     static readonly Vector2 FirstApple = new(-1.8f, 0.78f);
 
     Sprite RealityBox => Box("crate", "Realitate");
@@ -14,7 +12,13 @@ public sealed class Cap6Game3Scene() : GameScene<Cap6Game3Content>(chapter: 6, n
 
     protected override MiniGame Populate(Cap6Game3Content content)
     {
-        ContentException.UnlessCount([.. content.Real, .. content.Imagined], StatementCount, "real and imagined together");
+        var game = new Cap6Game3Controller { statementEnterDistance = 18 };
+
+        // Enough of each kind for two to four of a game's apples to go in each box, and never more than four.
+        ContentException.UnlessAtLeast(content.Real, game.minimumStatementsPerCategory, "real");
+        ContentException.UnlessAtLeast(content.Imagined, game.minimumStatementsPerCategory, "imagined");
+        ContentException.UnlessAtLeast(
+            [.. content.Real, .. content.Imagined], game.statementsPerGame, "real and imagined together");
         var statements = Prop.Group("Propozitii", new(0, 1.55f));
         foreach (var (name, texts) in new[] { ("Realitate", content.Real), ("Imaginatie", content.Imagined) })
         {
@@ -25,8 +29,8 @@ public sealed class Cap6Game3Scene() : GameScene<Cap6Game3Content>(chapter: 6, n
         var reality = Prop.Root("Realitatea-lui-Ruvi", RealityBox, new(-5.3f, -3.1f));
         Prop.Root("Imaginația-lui-Ruvi", ImaginationBox, new(5.3f, -3.1f));
         Prop.Ruvi(RuviPose.Thinking, new(0, -4.85f));
-        var apple = Prop.Root("mar", Drawing("apple"), reality.ToWorld(FirstApple));
-        return new Cap6Game3Controller { appleTemplate = apple, statementEnterDistance = 18 };
+        game.appleTemplate = Prop.Root("mar", Drawing("apple"), reality.ToWorld(FirstApple));
+        return game;
     }
 
     protected override void DrawExample(Collage example, Cap6Game3Content content) => example

@@ -22,7 +22,7 @@ public abstract class QuizScene(int chapter, int number, int questionCount, int 
 
     protected sealed override MiniGame Populate(QuizContent content)
     {
-        ContentException.UnlessCount(content.Questions, questionCount, "questions");
+        CheckCount(content.Questions);
         foreach (var item in content.Questions)
         {
             ContentException.UnlessCount(item.Wrong, answerCount - 1, $"the wrong answers to „{item.Ask}”");
@@ -30,6 +30,10 @@ public abstract class QuizScene(int chapter, int number, int questionCount, int 
         }
         return PlaceQuiz(content.Questions);
     }
+
+    /// <summary>Refuses a number of questions that the game cannot play: most games need exactly theirs.</summary>
+    protected virtual void CheckCount(QuizItem[] questions) =>
+        ContentException.UnlessCount(questions, questionCount, "questions");
 
     protected sealed override void DrawExample(Collage example, QuizContent content)
     {
