@@ -24,7 +24,7 @@ public sealed class Cap1Game3Scene() : GameScene<Cap1Game3Content>(chapter: 1, n
 
     protected override MiniGame Populate(Cap1Game3Content content)
     {
-        // Every board holds a word of each class while the class has one left, and no word comes twice.
+        // Each board gets a word of every class, and no word comes on two boards.
         var game = new Cap1Game3Controller();
         foreach (var wordClass in content.Legend)
             ContentException.UnlessAtLeast(wordClass.Words, game.roundsPerGame, wordClass.Label);
