@@ -29,7 +29,16 @@ public class AnswerTableTests
     [InlineData(7, 3, "4, text: \"Curge apa", "5, text: \"Curge iar apa", "„Curge iar apa,” must have 4 syllables")]
     [InlineData(7, 4, "meu / [a cules] / mere", "[a cules] / iar / mere", "fragment 4 must be a principal part")]
     public void Content_at_odds_with_the_controller_is_refused(int chapter, int game, string right, string wrong, string why) =>
-        AssertRefused(chapter, game, text => text.Replace(right, wrong), why);
+        AssertRefused(chapter, game, why, host => host.WithContent(PathOf(chapter, game), text => text.Replace(right, wrong)));
+
+    /// <summary>Lists that a teacher may lengthen or shorten, cut below what one game needs.</summary>
+    [Theory]
+    [InlineData(1, 3, "pronume: there must be at least 3, not 2.", @"eu, tu, el, .*?\]", "eu, tu]")]
+    [InlineData(2, 1, "sentences: there must be at least 10, not 9.", @"\n  - Când am plecat.*", "\n")]
+    [InlineData(2, 3, "nouns: there must be at least 4, not 3.", @"  - \[barză.*?bicicletă\]\n", "")]
+    [InlineData(2, 4, "masculin singular: there must be at least 4, not 3.", @"singular: \[băiat.*?trandafir, ", "singular: [")]
+    public void Content_past_a_bound_is_refused(int chapter, int game, string why, params string[] changes) =>
+        AssertRefused(chapter, game, why, host => host.WithContent(PathOf(chapter, game), changes));
 
     [Theory]
     [InlineData(6, 1, "questions:24", "questions: there must be at least 25, not 24")]
@@ -38,17 +47,14 @@ public class AnswerTableTests
     [InlineData(6, 3, "real:2 imagined:3", "real and imagined together: there must be at least 6, not 5")]
     [InlineData(6, 4, "true:4 false:5", "true and false together: there must be at least 10, not 9")]
     public void Content_too_short_for_a_game_is_refused(int chapter, int game, string kept, string why) =>
-        AssertRefused(chapter, game, text => text.KeepingFirst(kept), why);
+        AssertRefused(chapter, game, why, host => host.WithContent(PathOf(chapter, game), text => text.KeepingFirst(kept)));
 
-    static void AssertRefused(int chapter, int game, Func<string, string> change, string why)
+    static string PathOf(int chapter, int game) => $"chapter{chapter}/game{game}.yaml";
+
+    static void AssertRefused(int chapter, int game, string why, Func<Host, Host> adjust)
     {
-        var (scene, path) = ($"cap{chapter}game{game}", $"chapter{chapter}/game{game}.yaml");
-        using var app = new TestApp(scene, host =>
-        {
-            var text = File.ReadAllText(Path.Combine(host.Folders.Content, path));
-            AtomicFile.WriteAllText(Path.Combine(host.Folders.Documents, path), change(text));
-            return host with { Folders = host.Folders with { Content = host.Folders.Documents } };
-        });
+        var (scene, path) = ($"cap{chapter}game{game}", PathOf(chapter, game));
+        using var app = new TestApp(scene, adjust);
         app.AwaitScene(scene);
 
         var error = Assert.Single(app.Errors);

@@ -56,6 +56,19 @@ public class Cap1Game3Tests
         game.AssertWon();
     }
 
+    [Theory]
+    [InlineData(12, "dumneaei, dumnealor", "dumneaei", "ghiozdan, pădure", "cățel, ghiozdan, pădure")]
+    [InlineData(3, @"eu, tu, el, .*?\]", "eu, tu, el]",
+        "ghiozdan, pădure", "cățel, pisoi, lingură, dulap, farfurie, morcov, ciocan, pernă, elefant, cartof, ghiozdan, pădure")]
+    public void Words_may_move_between_the_classes_while_each_board_gets_one_of_each(int pronouns, params string[] changes)
+    {
+        using var game = new Game(adjust: host => host.WithContent("chapter1/game3.yaml", changes));
+        Assert.Equal(pronouns, game.Content.Pronouns.Words.Length);
+        for (var board = 0; board < 3; board++)
+            ColourBoard(game);
+        game.AssertWon();
+    }
+
     static List<string> ColourBoard(Game game)
     {
         game.NextTurn();

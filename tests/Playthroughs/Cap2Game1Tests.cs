@@ -12,6 +12,17 @@ public class Cap2Game1Tests
             game.FillEveryGap(game.Content.Sentences).Select(sentence => sentence.Plain), strict: true);
     }
 
+    [Theory]
+    [InlineData(41, "sentences:\n", "sentences:\n  - Ne jucăm [de-a] baba-oarba în curte.\n")]
+    [InlineData(10, @"\n\n  - Mama.*", "\n")]
+    public void A_teacher_may_add_sentences_or_keep_one_game_of_them(int count, params string[] changes)
+    {
+        using var game = new Game(controller => controller.questionsPerGame = 99,
+            adjust: host => host.WithContent("chapter2/game1.yaml", changes));
+        Assert.Equal(count, game.Content.Sentences.Length);
+        Assert.Equivalent(game.Content.Sentences, game.FillEveryGap(game.Content.Sentences), strict: true);
+    }
+
     [Fact]
     public void Five_wrong_forms_lose_the_game()
     {

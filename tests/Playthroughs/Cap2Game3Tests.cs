@@ -46,6 +46,28 @@ public class Cap2Game3Tests
         game.AssertLost();
     }
 
+    [Theory]
+    [InlineData(4, @"  - \[gutuie.*?umbrelă\]\n", "", "others:\n", """
+        others:
+          - [cântă, dansează, fluieră]
+          - [sărim, alunecă, țopăie]
+          - [aruncă, prinde, lovește]
+          - [blând, curajoasă, sprinten]
+          - [repede, încet, departe]
+
+        """)]
+    [InlineData(10, "nouns:\n", "nouns:\n  - [ceas, lingură, cană]\n", @"  - \[tu, ea, ele\]\n", "")]
+    public void The_groups_may_split_otherwise_between_nouns_and_others(int nouns, params string[] changes)
+    {
+        using var game = new Game(adjust: host => host.WithContent("chapter2/game3.yaml", changes));
+        Assert.Equal((nouns, 26 - nouns), (game.Content.Nouns.Length, game.Content.Others.Length));
+        game.NextTurn();
+        var (shown, others) = (Shown(game, game.Content.Nouns), Shown(game, game.Content.Others));
+        Assert.Equal((4, 3), (shown.Count, others.Count));
+        shown.ForEach(noun => game.Right(() => game.Tap(noun)));
+        game.AssertWon();
+    }
+
     /// <summary>Fails when a group stands twice on the board.</summary>
     static List<string> Shown(Game game, string[][] groups) =>
         [.. groups.Select(group => group.SingleOrDefault(game.Screen.Shows)).OfType<string>()];

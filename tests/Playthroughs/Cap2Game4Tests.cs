@@ -75,6 +75,26 @@ public class Cap2Game4Tests
         game.AssertWon();
     }
 
+    [Theory]
+    [InlineData(19, @"singular: \[băiat, bunic, cal, ", "singular: [băiat, bunic, ", @"plural: \[frați, ", "plural: [cai, frați, ")]
+    [InlineData(4, @"singular: \[băiat.*?castravete, ", "singular: [", @"plural: \[frați, ",
+        "plural: [băieți, bunici, cai, iepuri, urși, lupi, brazi, stejari, pantofi, morcovi, cocoși, fluturi, elevi, doctori, munți, castraveți, frați, ")]
+    public void Nouns_may_move_between_the_lists_while_each_list_fills_a_board(int fewest, params string[] changes)
+    {
+        using var game = new Game(
+            controller => controller.combinedLevelRounds = 6, adjust: host => host.WithContent("chapter2/game4.yaml", changes));
+        Assert.Equal(fewest, game.Content.Masculine.Singular.Length);
+        for (var i = 0; i < 8; i++)
+        {
+            Assert.True(game.NextTurn());
+            var round = Shown(game);
+            Assert.Equal((4, 3), (round.Matching.Count, round.Others.Count));
+            game.Screen.AssertTidy();
+            round.Matching.ForEach(noun => game.Right(() => game.Tap(noun)));
+        }
+        game.AssertWon();
+    }
+
     static IEnumerable<(string Text, string Gender, string Number)> Nouns(Cap2Game4Content content) =>
         new[] { content.Masculine, content.Feminine, content.Neuter }.SelectMany(gender => Enumerable.Concat(
             gender.Singular.Select(noun => (noun, gender.Label, content.SingularLabel)),

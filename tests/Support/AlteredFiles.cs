@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Ruvi.Tests;
 
 /// <summary>Hosts whose shipped files differ, in a copy that goes with the test's own folder.</summary>
@@ -32,6 +34,18 @@ public static class AlteredFiles
         }
         return string.Join('\n', lines);
     }
+
+    /// <summary>Changes a content file by pairs of a pattern, which must match, and what takes its place.</summary>
+    /// <remarks>A dot in a pattern also matches the end of a line, so ".*" runs to the end of the file.</remarks>
+    public static Host WithContent(this Host host, string path, params string[] changes) => host.WithContent(path, text =>
+    {
+        foreach (var pair in changes.Chunk(2))
+        {
+            Assert.Matches(new Regex(pair[0], RegexOptions.Singleline), text);
+            text = Regex.Replace(text, pair[0], pair[1], RegexOptions.Singleline);
+        }
+        return text;
+    });
 
     /// <summary>A copy of the assets, without the movies, that a test may change.</summary>
     public static Host WithOwnAssets(this Host host)

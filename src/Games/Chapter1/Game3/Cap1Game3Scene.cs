@@ -24,9 +24,13 @@ public sealed class Cap1Game3Scene() : GameScene<Cap1Game3Content>(chapter: 1, n
 
     protected override MiniGame Populate(Cap1Game3Content content)
     {
+        // Each board gets a word of every class, and no word comes on two boards.
+        var game = new Cap1Game3Controller();
         foreach (var wordClass in content.Legend)
-            ContentException.UnlessCount(wordClass.Words, TotalWordCount / Classes.Count, wordClass.Label);
-        ContentException.UnlessDistinct(content.Legend.SelectMany(wordClass => wordClass.Words));
+            ContentException.UnlessAtLeast(wordClass.Words, game.roundsPerGame, wordClass.Label);
+        var words = content.Legend.SelectMany(wordClass => wordClass.Words).ToList();
+        ContentException.UnlessCount(words, TotalWordCount, "the four classes together");
+        ContentException.UnlessDistinct(words);
         Prop.Root("Stall", Drawing("stall"), new(0, -0.65f), order: -2);
         Prop.Ruvi(RuviPose.Pointing, new(-8.1f, -5.15f), scale: 0.72f);
 
@@ -41,7 +45,7 @@ public sealed class Cap1Game3Scene() : GameScene<Cap1Game3Content>(chapter: 1, n
             foreach (var word in wordClass.Words)
                 card.Place($"{kind.Words}_{word}", Word(word));
         }
-        return new Cap1Game3Controller();
+        return game;
     }
 
     protected override void DrawExample(Collage example, Cap1Game3Content content)

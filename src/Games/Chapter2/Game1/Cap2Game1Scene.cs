@@ -14,7 +14,9 @@ public sealed class Cap2Game1Scene() : GameScene<Cap2Game1Content>(chapter: 2, n
 
     protected override MiniGame Populate(Cap2Game1Content content)
     {
-        ContentException.UnlessCount(content.Sentences, MaximumQuestionCount, "sentences");
+        // Only one sentence is on screen at a time, so any number from one game's worth plays.
+        var game = new Cap2Game1Controller { slideDistance = 19 };
+        ContentException.UnlessAtLeast(content.Sentences, game.questionsPerGame, "sentences");
         Prop.Ruvi(RuviPose.Thinking, new(-6.9f, -5.15f), scale: 0.8f);
 
         var cart = Prop.Group("Propozitii", new(0, 1.05f));
@@ -31,7 +33,7 @@ public sealed class Cap2Game1Scene() : GameScene<Cap2Game1Content>(chapter: 2, n
             foreach (var word in AnswerWords)
                 pumpkin.Place(word, Word(word), Label).Hidden();
         }
-        return new Cap2Game1Controller { slideDistance = 19 };
+        return game;
     }
 
     protected override void DrawExample(Collage example, Cap2Game1Content content)

@@ -19,8 +19,10 @@ public sealed class Cap2Game3Scene() : GameScene<Cap2Game3Content>(chapter: 2, n
 
     protected override MiniGame Populate(Cap2Game3Content content)
     {
-        ContentException.UnlessCount(content.Nouns, CorrectGroupCount, "nouns");
-        ContentException.UnlessCount(content.Others, GroupCount - CorrectGroupCount, "others");
+        // How the groups split is free, as long as a board can be filled.
+        ContentException.UnlessAtLeast(content.Nouns, RightWords, "nouns");
+        ContentException.UnlessAtLeast(content.Others, Distractors, "others");
+        ContentException.UnlessCount([.. content.Nouns, .. content.Others], GroupCount, "nouns and others together");
         ContentException.UnlessDistinct(content.Nouns.Concat(content.Others).SelectMany(group => group));
         Prop.Root("Cloth", Drawing("cloth"), new(0, -0.45f), order: -2);
         Prop.Ruvi(RuviPose.Pointing, new(-8.1f, -4.95f), scale: 0.72f);

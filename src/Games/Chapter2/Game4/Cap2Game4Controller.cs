@@ -29,6 +29,11 @@ public sealed partial class Cap2Game4Controller : MiniGame
 
     RoundCriterion Criterion => rounds[currentRoundIndex];
 
+    int LeafCount => Math.Clamp(leavesPerRound, 2, WordBoard.Places.Count);
+
+    /// <summary>The larger half of a board matches its banner.</summary>
+    public int MatchingLeaves => (LeafCount + 1) / 2;
+
     protected override void PrepareScene()
     {
         var templateRoot = FindSceneRoot("frunze_cuvinte");
@@ -104,12 +109,11 @@ public sealed partial class Cap2Game4Controller : MiniGame
         AnimateRoundIn();
     }
 
-    /// <summary>The larger half of a board matches. A noun comes back only when those not yet shown have run out.</summary>
+    /// <summary>A noun comes back only when those not yet shown have run out.</summary>
     List<WordAsset> SelectRoundWords()
     {
-        var count = Math.Clamp(leavesPerRound, 2, WordBoard.Places.Count);
         List<WordAsset> gameWords =
-            [.. Candidates(matching: true).Take((count + 1) / 2), .. Candidates(matching: false).Take(count / 2)];
+            [.. Candidates(matching: true).Take(MatchingLeaves), .. Candidates(matching: false).Take(LeafCount / 2)];
         usedWords.UnionWith(gameWords.Select(word => word.Name));
         return PlayOrder(gameWords, shuffleWords);
 

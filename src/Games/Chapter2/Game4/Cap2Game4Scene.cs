@@ -43,13 +43,16 @@ public sealed class Cap2Game4Scene() : GameScene<Cap2Game4Content>(chapter: 2, n
         var words = template.Group("Cuvinte");
         (string Name, GenderNouns Nouns)[] genders =
             [("masculin", content.Masculine), ("feminin", content.Feminine), ("neutru", content.Neuter)];
-        ContentException.UnlessDistinct(genders.SelectMany(gender => gender.Nouns.Singular.Concat(gender.Nouns.Plural)));
+        var game = new Cap2Game4Controller();
         foreach (var (gender, nouns) in genders)
         {
-            PlaceNouns(words, $"{gender}_singular", nouns.Singular);
-            PlaceNouns(words, $"{gender}_plural", nouns.Plural);
+            PlaceNouns(words, $"{gender}_singular", nouns.Singular, game.MatchingLeaves);
+            PlaceNouns(words, $"{gender}_plural", nouns.Plural, game.MatchingLeaves);
         }
-        return new Cap2Game4Controller();
+        var all = genders.SelectMany(gender => gender.Nouns.Singular.Concat(gender.Nouns.Plural)).ToList();
+        ContentException.UnlessCount(all, TotalWordCount, "the six lists together");
+        ContentException.UnlessDistinct(all);
+        return game;
     }
 
     protected override void DrawExample(Collage example, Cap2Game4Content content)
@@ -65,9 +68,10 @@ public sealed class Cap2Game4Scene() : GameScene<Cap2Game4Content>(chapter: 2, n
         }
     }
 
-    static void PlaceNouns(SceneObject words, string kind, string[] nouns)
+    /// <param name="least">How many nouns a board that asks for this gender and number seeks.</param>
+    static void PlaceNouns(SceneObject words, string kind, string[] nouns, int least)
     {
-        ContentException.UnlessCount(nouns, TotalWordCount / RoundCriterion.Combined.Count, kind.Replace('_', ' '));
+        ContentException.UnlessAtLeast(nouns, least, kind.Replace('_', ' '));
         foreach (var noun in nouns)
             words.Place($"{kind}_{noun}", Word(noun), order: 2);
     }
