@@ -11,6 +11,25 @@ public static class AlteredFiles
         return host with { Folders = host.Folders with { Content = content } };
     }
 
+    /// <summary>
+    /// A YAML text whose list under <paramref name="path"/>, keys parted by '/', holds other items. Items are of one line.
+    /// </summary>
+    public static string WithItems(this string yaml, string path, Func<string[], IEnumerable<string>> change)
+    {
+        var lines = yaml.Split('\n').ToList();
+        var at = -1;
+        foreach (var key in path.Split('/'))
+        {
+            at = lines.FindIndex(at + 1, line => line.TrimStart() == $"{key}:");
+            Assert.True(at >= 0, $"The file has no list under {path}.");
+        }
+        var bullet = lines[at + 1][..(lines[at + 1].IndexOf('-') + 2)];
+        var items = lines.Skip(at + 1).TakeWhile(line => line.StartsWith(bullet)).Select(line => line[bullet.Length..]).ToArray();
+        lines.RemoveRange(at + 1, items.Length);
+        lines.InsertRange(at + 1, change(items).Select(item => bullet + item));
+        return string.Join('\n', lines);
+    }
+
     /// <summary>A copy of the assets, without the movies, that a test may change.</summary>
     public static Host WithOwnAssets(this Host host)
     {

@@ -15,6 +15,10 @@ public sealed class ContentException(string message) : Exception(message)
     public static void UnlessCount<T>(IReadOnlyCollection<T> items, int count, string what) =>
         Unless(items.Count == count, $"{what}: there must be {count}, not {items.Count}.");
 
+    /// <summary>Refuses a list of fewer than <paramref name="count"/> items.</summary>
+    public static void UnlessAtLeast<T>(IReadOnlyCollection<T> items, int count, string what) =>
+        Unless(items.Count >= count, $"{what}: there must be at least {count}, not {items.Count}.");
+
     /// <summary>Refuses words among which one stands twice.</summary>
     public static void UnlessDistinct(IEnumerable<string> words)
     {
