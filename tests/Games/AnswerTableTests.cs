@@ -19,6 +19,8 @@ public class AnswerTableTests
     [InlineData(5, 2, "[pârjoleau|plural]", "pârjoleau", "there must be 6, not 5")]
     [InlineData(5, 2, "[pârjoleau|plural]", "[pârjoleau]", "„pârjoleau” must be written as")]
     [InlineData(5, 4, "- dansezi", "- desenez", "„desenez” is listed twice")]
+    [InlineData(5, 4, "    - alerg\n", "", "first, second and third verbs together: there must be 60, not 59")]
+    [InlineData(5, 6, "    - am citit\n", "", "past, present and future verbs together: there must be 60, not 59")]
     [InlineData(5, 7, "Mâine va [fi]", "Mâine va [fie]", "Mâine va fie")]
     [InlineData(4, 1, "[două, patru, cinci]", "[două, patru]", "there must be 3, not 2")]
     [InlineData(5, 3, "[paie, bucate]", "[paie, haine]", "„straie” has an answer twice")]
@@ -36,8 +38,22 @@ public class AnswerTableTests
             AtomicFile.WriteAllText(Path.Combine(host.Folders.Documents, path), text.Replace(right, wrong));
             return host with { Folders = host.Folders with { Content = host.Folders.Documents } };
         });
-        app.AwaitScene(scene);
+        AssertRefused(app, scene, path, why);
+    }
 
+    [Theory]
+    [InlineData(5, 4, "third/verbs", 2, "third verbs: there must be at least 3, not 2")]
+    [InlineData(5, 7, "sentences", 5, "sentences: there must be at least 6, not 5")]
+    public void A_list_too_short_for_one_game_is_refused(int chapter, int game, string list, int kept, string why)
+    {
+        var (scene, path) = ($"cap{chapter}game{game}", $"chapter{chapter}/game{game}.yaml");
+        using var app = new TestApp(scene, host => host.WithContent(path, text => text.WithItems(list, items => items.Take(kept))));
+        AssertRefused(app, scene, path, why);
+    }
+
+    static void AssertRefused(TestApp app, string scene, string path, string why)
+    {
+        app.AwaitScene(scene);
         var error = Assert.Single(app.Errors);
         Assert.StartsWith($"content/{path}: ", error);
         Assert.Contains(why, error);
