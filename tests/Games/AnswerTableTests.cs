@@ -19,6 +19,8 @@ public class AnswerTableTests
     [InlineData(5, 2, "[pârjoleau|plural]", "pârjoleau", "there must be 6, not 5")]
     [InlineData(5, 2, "[pârjoleau|plural]", "[pârjoleau]", "„pârjoleau” must be written as")]
     [InlineData(5, 4, "- dansezi", "- desenez", "„desenez” is listed twice")]
+    [InlineData(5, 4, "    - alerg\n", "", "first, second and third verbs together: there must be 60, not 59")]
+    [InlineData(5, 6, "    - am citit\n", "", "past, present and future verbs together: there must be 60, not 59")]
     [InlineData(5, 7, "Mâine va [fi]", "Mâine va [fie]", "Mâine va fie")]
     [InlineData(4, 1, "[două, patru, cinci]", "[două, patru]", "there must be 3, not 2")]
     [InlineData(5, 3, "[paie, bucate]", "[paie, haine]", "„straie” has an answer twice")]
@@ -46,6 +48,8 @@ public class AnswerTableTests
     [InlineData(6, 3, "real:1", "real: there must be at least 2, not 1")]
     [InlineData(6, 3, "real:2 imagined:3", "real and imagined together: there must be at least 6, not 5")]
     [InlineData(6, 4, "true:4 false:5", "true and false together: there must be at least 10, not 9")]
+    [InlineData(5, 4, "third/verbs:2", "third verbs: there must be at least 3, not 2")]
+    [InlineData(5, 7, "sentences:5", "sentences: there must be at least 6, not 5")]
     public void Content_too_short_for_a_game_is_refused(int chapter, int game, string kept, string why) =>
         AssertRefused(chapter, game, why, host => host.WithContent(PathOf(chapter, game), text => text.KeepingFirst(kept)));
 
@@ -56,7 +60,6 @@ public class AnswerTableTests
         var (scene, path) = ($"cap{chapter}game{game}", PathOf(chapter, game));
         using var app = new TestApp(scene, adjust);
         app.AwaitScene(scene);
-
         var error = Assert.Single(app.Errors);
         Assert.StartsWith($"content/{path}: ", error);
         Assert.Contains(why, error);

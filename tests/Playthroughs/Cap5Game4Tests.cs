@@ -34,6 +34,31 @@ public class Cap5Game4Tests
             (game.arrowFlightDuration, game.roundEndDelay, game.gameEndDelay) = (0.1f, 0, 0);
     }
 
+    [Theory]
+    [InlineData(19, "", 20, "pictezi", 20)]
+    [InlineData(20, "pictez, dansez, pictăm, dansăm, înotăm, am pictat, am dansat, vom picta, voi picta",
+        20, "pictați, dansați, ai pictat, ai dansat, ați pictat, ați dansat, vei picta, veți picta", 3)]
+    public void Any_share_of_the_sixty_verbs_plays_to_the_end(int first, string moreFirst, int second, string moreSecond, int third)
+    {
+        using var game = new Game(adjust: host => host.WithContent("chapter5/game4.yaml", text => text
+            .WithItems("first/verbs", verbs => [.. verbs.Take(first), .. Words(moreFirst)])
+            .WithItems("second/verbs", verbs => [.. verbs.Take(second), .. Words(moreSecond)])
+            .WithItems("third/verbs", verbs => verbs.Take(third))));
+        Assert.Equal(third, game.Content.Third.Verbs.Length);
+        List<PersonVerbs> asked = [];
+        while (game.NextTurn())
+        {
+            var (right, wrong) = Targets(game);
+            asked.Add(Requested(game));
+            Assert.Equal(4, right.Union(wrong).Count());
+            right.ForEach(verb => game.Right(() => game.Tap(verb)));
+        }
+        Assert.Equal([3, 3, 3], asked.CountBy(person => person).Select(count => count.Value));
+        game.AssertWon();
+
+        static string[] Words(string list) => list.Split(", ", StringSplitOptions.RemoveEmptyEntries);
+    }
+
     [Fact]
     public void A_target_counts_once_and_five_misses_lose_the_game()
     {

@@ -5,10 +5,15 @@ namespace Ruvi.Tests;
 
 public class Cap5Game6Tests
 {
-    [Fact]
-    public void Every_verb_is_flown_to_its_cloud_and_the_game_is_won()
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(10, "am aterizat, ai aterizat, au aterizat, am pictat, ai pictat, a pictat, am dansat, ați dansat, pictam, dansam")]
+    public void Every_verb_is_flown_to_its_cloud_and_the_game_is_won(int fewerFuture, string morePast)
     {
-        using var game = new Game(controller => controller.verbsPerGame = Cap5Game6Controller.VerbCount);
+        using var game = new Game(controller => controller.verbsPerGame = Cap5Game6Controller.VerbCount, adjust: host =>
+            host.WithContent("chapter5/game6.yaml", text => text
+                .WithItems("past/verbs", verbs => [.. verbs, .. morePast.Split(", ", StringSplitOptions.RemoveEmptyEntries)])
+                .WithItems("future/verbs", verbs => verbs[fewerFuture..])));
         var verbs = game.Content.Tenses.SelectMany(tense => tense.Verbs).ToList();
         List<string> asked = [];
         while (game.NextTurn())

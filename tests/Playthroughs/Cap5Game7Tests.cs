@@ -4,6 +4,8 @@ namespace Ruvi.Tests;
 
 public class Cap5Game7Tests
 {
+    const string FilePath = "chapter5/game7.yaml";
+
     [Fact]
     public void Every_card_is_met_at_full_size_and_the_two_spellings_take_turns()
     {
@@ -31,6 +33,40 @@ public class Cap5Game7Tests
             Assert.Equal(6, answers.Count);
             game.AssertWon();
         }
+    }
+
+    [Theory]
+    [InlineData(20, 19, null)]
+    [InlineData(20, 20, "Vei [fi] fericit la mare.")]
+    [InlineData(5, 1, null)]
+    [InlineData(3, 3, null)]
+    public void Any_share_of_six_cards_or_more_uncovers_the_picture_with_the_answers_taking_turns(int fi, int fii, string? added)
+    {
+        using var game = new Game(adjust: host => host.WithContent(FilePath, text => text.WithItems("sentences", items =>
+        [
+            .. items.Where(item => item.Contains("[fi]", StringComparison.OrdinalIgnoreCase)).Take(fi),
+            .. items.Where(item => item.Contains("[fii]", StringComparison.OrdinalIgnoreCase)).Take(fii),
+            .. added is null ? [] : new[] { added },
+        ])));
+        Assert.Equal(fi + fii + (added is null ? 0 : 1), game.Content.Sentences.Length);
+        List<string> answers = [];
+        while (answers.Count < 6)
+        {
+            game.NextTurn();
+            game.Screen.AssertTidy();
+            var answer = Shown(game).Answer;
+            game.Right(() => game.Tap(answer));
+            answers.Add(answer);
+        }
+        game.ShotAfter(3.5f, $"picture{fi}-{fii}");
+        Assert.True(game.Screen.Shows(game.Content.PictureTitle));
+        Assert.Equal(6, game.Screen.Named("picture-piece").Count);
+
+        // Three of each where there are; the answer with more cards fills up the rest, after the turns run out.
+        var fewer = Math.Min(answers.Count(answer => answer == "fi"), answers.Count(answer => answer == "fii"));
+        Assert.Equal(Math.Min(3, Math.Min(fi, fii)), fewer);
+        Assert.All(answers.Take(2 * fewer).Skip(1).Zip(answers), pair => Assert.NotEqual(pair.First, pair.Second));
+        game.AssertWon();
     }
 
     [Fact]

@@ -17,21 +17,30 @@ public static class AlteredFiles
     public static Func<Host, Host>? Keeping(string path, string? kept) =>
         kept is null ? null : host => host.WithContent(path, text => text.KeepingFirst(kept));
 
-    /// <summary>Keeps the first items of lists at the top of a YAML text, as "real:2 imagined:3" asks.</summary>
-    public static string KeepingFirst(this string yaml, string kept)
+    /// <summary>Keeps the first items of lists, as "real:2 imagined:3" or "third/verbs:2" asks.</summary>
+    public static string KeepingFirst(this string yaml, string kept) => kept.Split(' ')
+        .Select(pair => pair.Split(':'))
+        .Aggregate(yaml, (text, pair) => text.WithItems(pair[0], items => items.Take(int.Parse(pair[1]))));
+
+    /// <summary>
+    /// A YAML text whose list under <paramref name="path"/>, keys parted by '/', holds other items. An item is its first
+    /// line after the dash, with the lines under it.
+    /// </summary>
+    public static string WithItems(this string yaml, string path, Func<string[], IEnumerable<string>> change)
     {
-        var counts = kept.Split(' ').Select(pair => pair.Split(':')).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
-        var (key, items) = ("", 0);
-        List<string> lines = [];
-        foreach (var line in yaml.Split('\n'))
+        var lines = yaml.Split('\n').ToList();
+        var at = -1;
+        foreach (var key in path.Split('/'))
         {
-            if (line is [not (' ' or '#'), ..])
-                (key, items) = (line.Split(':')[0], 0);
-            else if (line.StartsWith("  - ", StringComparison.Ordinal))
-                items++;
-            if (!(line.StartsWith(' ') && counts.TryGetValue(key, out var most) && items > most))
-                lines.Add(line);
+            at = lines.FindIndex(at + 1, line => line.TrimStart() == $"{key}:");
+            Assert.True(at >= 0, $"The file has no list under {path}.");
         }
+        var bullet = lines[at + 1][..(lines[at + 1].IndexOf('-') + 2)];
+        var under = new string(' ', bullet.Length);
+        var block = lines.Skip(at + 1).TakeWhile(line => line.StartsWith(bullet) || line.StartsWith(under)).ToList();
+        var items = string.Join('\n', block)[bullet.Length..].Split($"\n{bullet}");
+        lines.RemoveRange(at + 1, block.Count);
+        lines.InsertRange(at + 1, change(items).Select(item => bullet + item));
         return string.Join('\n', lines);
     }
 

@@ -21,7 +21,9 @@ public sealed class Cap5Game4Scene() : GameScene<Cap5Game4Content>(chapter: 5, n
 
     protected override MiniGame Populate(Cap5Game4Content content)
     {
-        VerbLists.Check(VerbCount, [.. content.Persons.Select(person => (person.Request, person.Verbs))]);
+        // A round may show a person on three targets, and never shows a verb twice.
+        string[] keys = ["first", "second", "third"];
+        VerbLists.Check(VerbCount, [.. keys.Zip(content.Persons, (key, person) => (key, person.Verbs))], least: TargetCount - 1);
         Prop.Root("Ground", Drawing("ground"), new(0.5f, -4.08f), order: -3);
         Prop.Ruvi(RuviPose.Pointing, new(-8.15f, -5.1f), scale: 0.68f);
         Prop.Root("sageata_perspectiva", Drawing("flying-arrow"), layer: SortingLayer.Foreground2).Hidden();

@@ -23,7 +23,8 @@ public sealed class Cap5Game6Scene() : GameScene<Cap5Game6Content>(chapter: 5, n
 
     protected override MiniGame Populate(Cap5Game6Content content)
     {
-        VerbLists.Check(VerbCount, [.. content.Tenses.Select(tense => (tense.Label, tense.Verbs))]);
+        string[] keys = ["past", "present", "future"];
+        VerbLists.Check(VerbCount, [.. keys.Zip(content.Tenses, (key, tense) => (key, tense.Verbs))]);
         for (var lane = 0; lane < TenseNames.Count; lane++)
         {
             var y = TopLane - lane * LaneSpacing;

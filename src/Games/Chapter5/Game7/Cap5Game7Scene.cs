@@ -8,8 +8,6 @@ public sealed record Cap5Game7Content(MarkedText Example, string PictureTitle, M
 /// <summary>A wooden jigsaw tray, and the two answer pieces beside it.</summary>
 public sealed class Cap5Game7Scene() : GameScene<Cap5Game7Content>(chapter: 5, number: 7)
 {
-    const int CardsPerAnswer = 20;
-
     // A card is within its share of a piece as it is, so its text is never shrunk.
     const float CardWidth = 360, CardHeight = 340, TextSize = 48, LineHeight = 80, GapWidth = 140;
 
@@ -75,9 +73,8 @@ public sealed class Cap5Game7Scene() : GameScene<Cap5Game7Content>(chapter: 5, n
     {
         foreach (var sentence in sentences)
             ContentException.Unless(AnswerOf(sentence) is Fi or Fii, $"„{sentence}” must mark [{Fi}] or [{Fii}].");
-        var byAnswer = sentences.ToLookup(AnswerOf);
-        foreach (var answer in new[] { Fi, Fii })
-            ContentException.UnlessCount([.. byAnswer[answer]], CardsPerAnswer, $"sentences with [{answer}]");
+        // A game takes a card for each piece of the picture, as evenly from both answers as they allow.
+        ContentException.UnlessAtLeast(sentences, PieceNames.Count, "sentences");
     }
 
     static string AnswerOf(MarkedText sentence) => sentence.Mark.Text.ToLowerInvariant();
