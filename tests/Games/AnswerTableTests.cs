@@ -36,20 +36,13 @@ public class AnswerTableTests
     /// <summary>Lists that a teacher may lengthen or shorten, cut below what one game needs.</summary>
     [Theory]
     [InlineData(1, 3, "pronume: there must be at least 3, not 2.", @"eu, tu, el, .*?\]", "eu, tu]")]
-    [InlineData(2, 1, "sentences: there must be at least 10, not 9.", @"\n  - Când am plecat.*", "\n")]
     [InlineData(2, 3, "nouns: there must be at least 4, not 3.", @"  - \[barză.*?bicicletă\]\n", "")]
     [InlineData(2, 4, "masculin singular: there must be at least 4, not 3.", @"singular: \[băiat.*?trandafir, ", "singular: [")]
     public void Content_past_a_bound_is_refused(int chapter, int game, string why, params string[] changes) =>
         AssertRefused(chapter, game, why, host => host.WithContent(PathOf(chapter, game), changes));
 
     [Theory]
-    [InlineData(6, 1, "questions:24", "questions: there must be at least 25, not 24")]
-    [InlineData(6, 2, "sentences:9", "sentences: there must be at least 10, not 9")]
-    [InlineData(6, 3, "real:1", "real: there must be at least 2, not 1")]
-    [InlineData(6, 3, "real:2 imagined:3", "real and imagined together: there must be at least 6, not 5")]
-    [InlineData(6, 4, "true:4 false:5", "true and false together: there must be at least 10, not 9")]
     [InlineData(5, 4, "third/verbs:2", "third verbs: there must be at least 3, not 2")]
-    [InlineData(5, 7, "sentences:5", "sentences: there must be at least 6, not 5")]
     public void Content_too_short_for_a_game_is_refused(int chapter, int game, string kept, string why) =>
         AssertRefused(chapter, game, why, host => host.WithContent(PathOf(chapter, game), text => text.KeepingFirst(kept)));
 

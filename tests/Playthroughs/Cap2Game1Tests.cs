@@ -14,8 +14,8 @@ public class Cap2Game1Tests
 
     [Theory]
     [InlineData(41, "sentences:\n", "sentences:\n  - Ne jucăm [de-a] baba-oarba în curte.\n")]
-    [InlineData(10, @"\n\n  - Mama.*", "\n")]
-    public void A_teacher_may_add_sentences_or_keep_one_game_of_them(int count, params string[] changes)
+    [InlineData(3, @"\n  - Bebelușul.*", "\n")]
+    public void A_teacher_may_add_sentences_or_keep_only_a_few(int count, params string[] changes)
     {
         using var game = new Game(controller => controller.questionsPerGame = 99,
             adjust: host => host.WithContent("chapter2/game1.yaml", changes));

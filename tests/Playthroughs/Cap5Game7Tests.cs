@@ -40,7 +40,8 @@ public class Cap5Game7Tests
     [InlineData(20, 20, "Vei [fi] fericit la mare.")]
     [InlineData(5, 1, null)]
     [InlineData(3, 3, null)]
-    public void Any_share_of_six_cards_or_more_uncovers_the_picture_with_the_answers_taking_turns(int fi, int fii, string? added)
+    [InlineData(1, 1, null)]
+    public void Any_share_of_cards_uncovers_a_piece_for_each_with_the_answers_taking_turns(int fi, int fii, string? added)
     {
         using var game = new Game(adjust: host => host.WithContent(FilePath, text => text.WithItems("sentences", items =>
         [
@@ -49,8 +50,9 @@ public class Cap5Game7Tests
             .. added is null ? [] : new[] { added },
         ])));
         Assert.Equal(fi + fii + (added is null ? 0 : 1), game.Content.Sentences.Length);
+        var cards = Math.Min(6, game.Content.Sentences.Length);
         List<string> answers = [];
-        while (answers.Count < 6)
+        while (answers.Count < cards)
         {
             game.NextTurn();
             game.Screen.AssertTidy();
@@ -60,7 +62,7 @@ public class Cap5Game7Tests
         }
         game.ShotAfter(3.5f, $"picture{fi}-{fii}");
         Assert.True(game.Screen.Shows(game.Content.PictureTitle));
-        Assert.Equal(6, game.Screen.Named("picture-piece").Count);
+        Assert.Equal(cards, game.Screen.Named("picture-piece").Count);
 
         // Three of each where there are; the answer with more cards fills up the rest, after the turns run out.
         var fewer = Math.Min(answers.Count(answer => answer == "fi"), answers.Count(answer => answer == "fii"));

@@ -7,7 +7,7 @@ public class Cap6Game2Tests
 {
     [Theory]
     [InlineData(null)]
-    [InlineData("sentences:10")]
+    [InlineData("sentences:3")]
     [InlineData("sentences:17")]
     public void Every_sentence_comes_scrambled_is_put_in_order_and_gives_up_its_subject(string? kept)
     {

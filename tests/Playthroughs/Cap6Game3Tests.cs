@@ -4,10 +4,13 @@ namespace Ruvi.Tests;
 
 public class Cap6Game3Tests
 {
-    [Fact]
-    public void Every_statement_is_sorted_and_no_box_overflows()
+    [Theory]
+    [InlineData(null, 8)]
+    [InlineData("real:1 imagined:2", 3)]
+    public void Every_statement_is_sorted_and_no_box_overflows(string? kept, int apples)
     {
-        using var game = new Game(controller => controller.statementsPerGame = 99);
+        using var game = new Game(
+            controller => controller.statementsPerGame = 99, adjust: AlteredFiles.Keeping("chapter6/game3.yaml", kept));
         string[] statements = [.. game.Content.Real, .. game.Content.Imagined];
         List<string> asked = [];
         while (game.NextTurn())
@@ -20,7 +23,7 @@ public class Cap6Game3Tests
             if (asked.Count == statements.Length)
             {
                 game.ShotAfter(0.45f, "right");
-                Assert.Equal(8, game.Screen.Named("apple").Count);
+                Assert.Equal(apples, game.Screen.Named("apple").Count);
             }
         }
         Assert.Equal(statements.Order(), asked.Order());

@@ -146,13 +146,14 @@ public class Cap6Game1Tests : QuizTests<Cap6Game1Controller>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Questions_added_to_the_file_are_asked_too(int added)
+    [InlineData(-22)]
+    public void Questions_may_be_added_to_the_file_or_taken_out(int change)
     {
-        var items = string.Concat(NewQuestions.Take(added));
-        using var game = Start(
-            controller => controller.questionsPerGame = 99,
-            host => host.WithContent("chapter6/game1.yaml", text => text.Replace("questions:\n", $"questions:\n{items}")));
-        Assert.Equal(Cap6Game1Controller.QuestionCount + added, game.Content.Questions.Length);
+        var count = Cap6Game1Controller.QuestionCount + change;
+        var items = string.Concat(NewQuestions.Take(change));
+        using var game = Start(controller => controller.questionsPerGame = 99, host => host.WithContent("chapter6/game1.yaml",
+            text => change > 0 ? text.Replace("questions:\n", $"questions:\n{items}") : text.KeepingFirst($"questions:{count}")));
+        Assert.Equal(count, game.Content.Questions.Length);
         AnswerEveryQuestion(game);
     }
 

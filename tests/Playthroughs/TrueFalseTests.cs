@@ -80,6 +80,7 @@ public class Cap6Game4Tests : TrueFalseTests<Cap6Game4Controller>
     [Theory]
     [InlineData("true:5 false:5")]
     [InlineData("true:2 false:15")]
+    [InlineData("true:2 false:1")]
     public void A_file_of_other_lengths_is_played_through(string kept)
     {
         using var game = Start(PlayAll, AlteredFiles.Keeping("chapter6/game4.yaml", kept));

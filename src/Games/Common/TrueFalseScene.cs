@@ -3,7 +3,7 @@ namespace Ruvi.Games;
 public sealed record TrueFalseContent(string Example, string[] True, string[] False);
 
 /// <summary>Statements on the game's "sign" drawing, over its "true" and "false" buttons.</summary>
-/// <param name="statementCount">The number that the game's rules fix. Without one, any number that fills a game will do.</param>
+/// <param name="statementCount">The number that the game's rules fix. Without one, any number from one on will do.</param>
 public abstract class TrueFalseScene(int chapter, int number, int? statementCount) : GameScene<TrueFalseContent>(chapter, number)
 {
     /// <summary>Far enough for the sign to leave the view wholly.</summary>
@@ -23,7 +23,7 @@ public abstract class TrueFalseScene(int chapter, int number, int? statementCoun
         if (statementCount is { } count)
             ContentException.UnlessCount(statements, count, "true and false together");
         else
-            ContentException.UnlessAtLeast(statements, game.statementsPerGame, "true and false together");
+            ContentException.UnlessAtLeast(statements, 1, "true and false together");
         var sign = Prop.Group("Propozitii", new(0, 1.25f));
         foreach (var (index, statement) in content.True.Concat(content.False).Index())
         {

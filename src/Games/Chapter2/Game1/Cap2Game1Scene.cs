@@ -14,9 +14,9 @@ public sealed class Cap2Game1Scene() : GameScene<Cap2Game1Content>(chapter: 2, n
 
     protected override MiniGame Populate(Cap2Game1Content content)
     {
-        // Only one sentence is on screen at a time, so any number from one game's worth plays.
+        // Only one sentence is on screen at a time, and a game of fewer sentences than usual plays each of them once.
         var game = new Cap2Game1Controller { slideDistance = 19 };
-        ContentException.UnlessAtLeast(content.Sentences, game.questionsPerGame, "sentences");
+        ContentException.UnlessAtLeast(content.Sentences, 1, "sentences");
         Prop.Ruvi(RuviPose.Thinking, new(-6.9f, -5.15f), scale: 0.8f);
 
         var cart = Prop.Group("Propozitii", new(0, 1.05f));

@@ -73,8 +73,9 @@ public sealed class Cap5Game7Scene() : GameScene<Cap5Game7Content>(chapter: 5, n
     {
         foreach (var sentence in sentences)
             ContentException.Unless(AnswerOf(sentence) is Fi or Fii, $"„{sentence}” must mark [{Fi}] or [{Fii}].");
-        // A game takes a card for each piece of the picture, as evenly from both answers as they allow.
-        ContentException.UnlessAtLeast(sentences, PieceNames.Count, "sentences");
+        // A game takes a card for each piece of the picture, as evenly from both answers as they allow, and with fewer
+        // cards it uncovers fewer pieces.
+        ContentException.UnlessAtLeast(sentences, 1, "sentences");
     }
 
     static string AnswerOf(MarkedText sentence) => sentence.Mark.Text.ToLowerInvariant();

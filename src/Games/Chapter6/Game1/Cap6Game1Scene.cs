@@ -13,8 +13,7 @@ public sealed class Cap6Game1Scene() : QuizScene(chapter: 6, number: 1, Question
     protected override Ground AnswerGround(int row) => new(Drawing("ribbon"), AnswerCenter);
 
     /// <summary>A game asks as many as there are, up to its own number; more make games that differ.</summary>
-    protected override void CheckCount(QuizItem[] questions) =>
-        ContentException.UnlessAtLeast(questions, QuestionCount, "questions");
+    protected override void CheckCount(QuizItem[] questions) => ContentException.UnlessAtLeast(questions, 1, "questions");
 
     protected override MiniGame PlaceQuiz(QuizItem[] questions)
     {

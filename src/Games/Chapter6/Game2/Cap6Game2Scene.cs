@@ -16,7 +16,7 @@ public sealed class Cap6Game2Scene() : GameScene<Cap6Game2Content>(chapter: 6, n
     protected override MiniGame Populate(Cap6Game2Content content)
     {
         var game = new Cap6Game2Controller { bagTransitionDistance = 20 };
-        ContentException.UnlessAtLeast(content.Sentences, game.sentencesPerGame, "sentences");
+        ContentException.UnlessAtLeast(content.Sentences, 1, "sentences");
         ContentException.Unless(
             content.Sentences.Length <= SentenceCount,
             $"sentences: the game knows the subject of {SentenceCount} at most, not {content.Sentences.Length}.");

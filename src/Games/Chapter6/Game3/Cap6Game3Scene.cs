@@ -14,11 +14,8 @@ public sealed class Cap6Game3Scene() : GameScene<Cap6Game3Content>(chapter: 6, n
     {
         var game = new Cap6Game3Controller { statementEnterDistance = 18 };
 
-        // Enough of each kind for two to four of a game's apples to go in each box, and never more than four.
-        ContentException.UnlessAtLeast(content.Real, game.minimumStatementsPerCategory, "real");
-        ContentException.UnlessAtLeast(content.Imagined, game.minimumStatementsPerCategory, "imagined");
-        ContentException.UnlessAtLeast(
-            [.. content.Real, .. content.Imagined], game.statementsPerGame, "real and imagined together");
+        // A game draws from both kinds as evenly as they allow, and a short file makes a shorter game.
+        ContentException.UnlessAtLeast([.. content.Real, .. content.Imagined], 1, "real and imagined together");
         var statements = Prop.Group("Propozitii", new(0, 1.55f));
         foreach (var (name, texts) in new[] { ("Realitate", content.Real), ("Imaginatie", content.Imagined) })
         {
