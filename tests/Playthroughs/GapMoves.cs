@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ruvi.Games;
 
 namespace Ruvi.Tests;
@@ -22,17 +23,20 @@ static class GapMoves
             while (game.NextTurn())
             {
                 var sentence = game.Shown(sentences);
+                var written = sentence.WrittenAtMark(sentence.Mark.Text);
                 asked.Add(sentence);
-                Assert.DoesNotContain(game.Screen.Texts, seen => seen.Text == sentence.Mark.Text && game.IsInGap(seen));
+                Assert.DoesNotContain(game.Screen.Texts, seen => seen.Text == written && game.IsInGap(seen));
                 game.Right(() => game.Tap(sentence.Card));
                 game.Wait(1.1f);
                 game.Screen.AssertTidy();
 
-                var answer = Assert.Single(game.Screen.Texts, seen => seen.Text == sentence.Mark.Text && game.IsInGap(seen));
+                var answer = Assert.Single(game.Screen.Texts, seen => seen.Text == written && game.IsInGap(seen));
                 var line = game.Screen.WordsOf(game.Screen.Find(sentence.Gapped));
                 Assert.Contains(line, word => Math.Abs(word.Center.Y - answer.Center.Y) < 0.005f);
                 if (sentence == longest)
                     game.Shot("longest");
+                if (sentence.OpensWithMark)
+                    game.Shot("opening");
             }
             game.AssertWon();
             return asked;
@@ -56,6 +60,11 @@ static class GapMoves
 
         bool IsInGap(Seen word) => game.Screen.Named("gap").Single().Box.Grow(0, 0.1f).Contains(word.Box);
     }
+
+    /// <summary>A content file in which every sentence that opens with its gap writes that word small, as on its card.</summary>
+    public static string WithSmallOpenings(string yaml) =>
+        Regex.Replace(yaml, @"^(\s*- ""\[)(\p{Lu})", match => match.Groups[1].Value + match.Groups[2].Value.ToLowerInvariant(),
+            RegexOptions.Multiline);
 
     extension(MarkedText sentence)
     {

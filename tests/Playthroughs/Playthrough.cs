@@ -10,7 +10,9 @@ public sealed class Playthrough<TController, TContent> : TestApp where TControll
     MiniGame? controller;
 
     /// <param name="tune">Changes tunables before the game starts, such as to play every item.</param>
-    public Playthrough(Action<TController>? tune = null, int seed = 1) : base(gameScene, host => host with { Seed = seed })
+    /// <param name="adjust">Changes the host, such as to play altered content.</param>
+    public Playthrough(Action<TController>? tune = null, int seed = 1, Func<Host, Host>? adjust = null)
+        : base(gameScene, host => (adjust ?? (same => same)).Invoke(host with { Seed = seed }))
     {
         World.Scenes.Changed += () =>
         {
