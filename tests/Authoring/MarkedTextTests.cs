@@ -13,6 +13,6 @@ public sealed class MarkedTextTests
     public void A_word_in_the_place_of_a_mark_takes_a_capital_only_where_it_opens_a_sentence(string text, string written)
     {
         var sentence = MarkedText.Parse(text);
-        Assert.Equal(written, sentence.WrittenAtMark(sentence.Mark.Text));
+        Assert.Equal(written, sentence.WrittenMark);
     }
 }

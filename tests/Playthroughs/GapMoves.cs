@@ -23,7 +23,7 @@ static class GapMoves
             while (game.NextTurn())
             {
                 var sentence = game.Shown(sentences);
-                var written = sentence.WrittenAtMark(sentence.Mark.Text);
+                var written = sentence.WrittenMark;
                 asked.Add(sentence);
                 Assert.DoesNotContain(game.Screen.Texts, seen => seen.Text == written && game.IsInGap(seen));
                 game.Right(() => game.Tap(sentence.Card));
@@ -61,10 +61,15 @@ static class GapMoves
         bool IsInGap(Seen word) => game.Screen.Named("gap").Single().Box.Grow(0, 0.1f).Contains(word.Box);
     }
 
-    /// <summary>A content file in which every sentence that opens with its gap writes that word small, as on its card.</summary>
-    public static string WithSmallOpenings(string yaml) =>
-        Regex.Replace(yaml, @"^(\s*- ""\[)(\p{Lu})", match => match.Groups[1].Value + match.Groups[2].Value.ToLowerInvariant(),
-            RegexOptions.Multiline);
+    /// <summary>A host whose content file writes small the words of every gap that opens a sentence, when so asked.</summary>
+    public static Func<Host, Host> SmallOpenings(string path, bool small = true) =>
+        host => small ? host.WithContent(path, WithSmallOpenings) : host;
+
+    static string WithSmallOpenings(string yaml) => Regex.Replace(yaml, @"^(\s*- ""\[)([^\]]+)", match =>
+    {
+        var words = match.Groups[2].Value.Split('|').Select(word => char.ToLowerInvariant(word[0]) + word[1..]);
+        return match.Groups[1].Value + string.Join('|', words);
+    }, RegexOptions.Multiline);
 
     extension(MarkedText sentence)
     {

@@ -42,6 +42,9 @@ public sealed partial class MarkedText
     /// <summary>A word as it is written in the place of the only mark: with a capital letter where that opens a sentence.</summary>
     public string WrittenAtMark(string word) => OpensWithMark ? StringUtils.Capitalize(word) : word;
 
+    /// <summary>The only mark's word as it is written in its place.</summary>
+    public string WrittenMark => WrittenAtMark(Mark.Text);
+
     public static MarkedText Parse(string text)
     {
         var marks = Brackets().Matches(text)

@@ -13,7 +13,7 @@ public sealed record GapSentence(Sprite Text, Sprite Frame, Vector2 Gap, Sprite 
     /// <exception cref="ContentException">The sentence is too long, or has not exactly one mark.</exception>
     public static GapSentence Print(MarkedText sentence, IEnumerable<string> candidates, float size, float width, Color color)
     {
-        var written = sentence.WrittenAtMark(sentence.Mark.Text);
+        var written = sentence.WrittenMark;
         var gapWidth = MathF.Ceiling(candidates.Append(written).Max(Theme.Bold(size).Measure)) + Padding;
         var layout = Wrap();
         ContentException.Unless(layout.LineCount <= MostLines, $"„{sentence}” is too long.");
