@@ -22,7 +22,8 @@ public class Cap1Game1Tests
             if (sentence == longest)
                 game.Shot("longest");
 
-            Assert.True(game.Screen.Shows(sentence.WrittenAtMark(sentence.Mark.Tag!)), $"No box shows „{sentence.Mark.Tag}” as written here.");
+            var wrong = sentence.WrittenAtMark(sentence.Mark.Tag!);
+            Assert.True(game.Screen.Shows(wrong), $"No box shows „{wrong}”.");
             game.Right(() => game.Tap(sentence.WrittenMark));
             game.Wait(0.7f);
             var (ending, word) = (game.Screen.Find(sentence.Stretches[1].Trim()), game.Screen.Find(sentence.WrittenMark));

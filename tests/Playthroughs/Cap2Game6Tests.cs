@@ -23,7 +23,8 @@ public class Cap2Game6Tests
         HashSet<string> opening = [];
         foreach (var seed in Seeds(30).TakeWhile(_ => opening.Count < 8))
         {
-            using var game = new Game(controller => controller.roundsPerGame = 16, seed, GapMoves.SmallOpenings("chapter2/game6.yaml"));
+            using var game = new Game(
+                controller => controller.roundsPerGame = 16, seed, GapMoves.SmallOpenings("chapter2/game6.yaml"));
             var written = game.Content.Sentences.Where(sentence => sentence.OpensWithMark).Select(sentence => sentence.Plain);
             Assert.All(written, plain => Assert.True(char.IsLower(plain[0])));
             opening.UnionWith(Win(game).Where(sentence => sentence.OpensWithMark).Select(sentence => sentence.Plain));
