@@ -5,10 +5,13 @@ namespace Ruvi.Tests;
 
 public class Cap1Game1Tests
 {
-    [Fact]
-    public void Every_sentence_is_completed_on_its_baseline_and_the_game_is_won()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_sentence_is_completed_on_its_baseline_and_the_game_is_won(bool smallOpenings)
     {
-        using var game = new Game(controller => controller.questionsPerGame = Cap1Game1Controller.QuestionCount);
+        using var game = new Game(controller => controller.questionsPerGame = Cap1Game1Controller.QuestionCount,
+            adjust: GapMoves.SmallOpenings("chapter1/game1.yaml", smallOpenings));
         var longest = game.Content.Sentences.MaxBy(sentence => sentence.Plain.Length);
         List<string> asked = [];
         while (game.NextTurn())
@@ -19,9 +22,11 @@ public class Cap1Game1Tests
             if (sentence == longest)
                 game.Shot("longest");
 
-            game.Right(() => game.Tap(sentence.Mark.Text));
+            var wrong = sentence.WrittenAtMark(sentence.Mark.Tag!);
+            Assert.True(game.Screen.Shows(wrong), $"No box shows „{wrong}”.");
+            game.Right(() => game.Tap(sentence.WrittenMark));
             game.Wait(0.7f);
-            var (ending, word) = (game.Screen.Find(sentence.Stretches[1].Trim()), game.Screen.Find(sentence.Mark.Text));
+            var (ending, word) = (game.Screen.Find(sentence.Stretches[1].Trim()), game.Screen.Find(sentence.WrittenMark));
             Assert.Equal(ending.Center.Y, word.Center.Y, 0.005f);
             if (sentence == longest)
                 game.Shot("right");

@@ -17,6 +17,21 @@ public class Cap2Game6Tests
         Assert.Equal(48, asked.Count);
     }
 
+    [Fact]
+    public void A_sentence_that_opens_with_its_gap_takes_a_capital_however_the_content_writes_it()
+    {
+        HashSet<string> opening = [];
+        foreach (var seed in Seeds(30).TakeWhile(_ => opening.Count < 8))
+        {
+            using var game = new Game(
+                controller => controller.roundsPerGame = 16, seed, GapMoves.SmallOpenings("chapter2/game6.yaml"));
+            var written = game.Content.Sentences.Where(sentence => sentence.OpensWithMark).Select(sentence => sentence.Plain);
+            Assert.All(written, plain => Assert.True(char.IsLower(plain[0])));
+            opening.UnionWith(Win(game).Where(sentence => sentence.OpensWithMark).Select(sentence => sentence.Plain));
+        }
+        Assert.Equal(8, opening.Count);
+    }
+
     [Theory]
     [InlineData(null, 5, 5)]
     [InlineData(7, 4, 3)]

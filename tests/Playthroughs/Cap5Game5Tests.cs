@@ -18,6 +18,17 @@ public class Cap5Game5Tests
     }
 
     [Fact]
+    public void A_sentence_that_opens_with_its_gap_takes_a_capital_however_the_content_writes_it()
+    {
+        using var game = new Game(
+            controller => controller.sentencesPerGame = 99, adjust: GapMoves.SmallOpenings("chapter5/game5.yaml"));
+        var opening = game.Content.Sentences.Where(sentence => sentence.OpensWithMark).ToList();
+        Assert.Equal(2, opening.Count);
+        Assert.All(opening, sentence => Assert.True(char.IsLower(sentence.Plain[0])));
+        Assert.Superset(opening.ToHashSet(), game.FillEveryGap(game.Content.Sentences).ToHashSet());
+    }
+
+    [Fact]
     public void Another_visit_brings_other_sentences()
     {
         Assert.NotEqual(Asked(seed: 1), Asked(seed: 2));

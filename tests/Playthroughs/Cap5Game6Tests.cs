@@ -79,6 +79,18 @@ public class Cap5Game6Tests
     }
 
     [Fact]
+    public void A_key_that_does_nothing_fails_the_playthrough_instead_of_looping()
+    {
+        using var game = new Game();
+        var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() =>
+        {
+            while (game.NextTurn())
+                Fly(game, () => game.Press(Key.X), cost: 0);
+        });
+        Assert.Contains("in vain for the end of the game", failure.Message);
+    }
+
+    [Fact]
     public void Early_taps_and_taps_beside_the_lanes_or_on_the_plane_choose_nothing_and_the_plane_leaves_wholly()
     {
         using var game = new Game(controller => (controller.verbsPerGame, controller.shuffleVerbs) = (1, false));

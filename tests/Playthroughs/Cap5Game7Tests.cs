@@ -83,13 +83,34 @@ public class Cap5Game7Tests
             var ((sentence, answer), gap) = (Shown(game), game.Screen.Named("gap").Single());
             game.Right(() => game.Tap(answer));
             game.ShotAfter(1.5f, $"right{pieces}");
-            Assert.True(gap.Box.Contains(game.Screen.Find(sentence.Mark.Text).Center));
+            Assert.True(gap.Box.Contains(game.Screen.Find(sentence.WrittenMark).Center));
         }
         game.ShotAfter(2.5f, "picture");
         Assert.True(game.Screen.Shows(game.Content.PictureTitle));
         Assert.Equal(6, game.Screen.Named("picture-piece").Count);
         Assert.Empty(game.Screen.Named("tray"));
         game.AssertWon();
+    }
+
+    [Fact]
+    public void A_sentence_that_opens_with_its_gap_takes_a_capital_however_the_content_writes_it()
+    {
+        for (var seed = 1; ; seed++)
+        {
+            Assert.True(seed < 20, "No sentence opens with its gap.");
+            using var game = new Game(seed: seed, adjust: GapMoves.SmallOpenings("chapter5/game7.yaml"));
+            while (game.NextTurn() && Shown(game) is var (sentence, answer))
+            {
+                var gap = game.Screen.Named("gap").Single();
+                game.Right(() => game.Tap(answer));
+                if (!sentence.OpensWithMark)
+                    continue;
+                game.ShotAfter(1.5f, "opening");
+                Assert.Equal("fii", sentence.Mark.Text);
+                Assert.True(gap.Box.Contains(game.Screen.Find("Fii").Center));
+                return;
+            }
+        }
     }
 
     [Fact]

@@ -5,10 +5,13 @@ namespace Ruvi.Tests;
 
 public class Cap7Game2Tests
 {
-    [Fact]
-    public void Every_subject_and_then_every_predicate_is_put_into_its_sentence_and_the_game_is_won()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_subject_and_then_every_predicate_is_put_into_its_sentence_and_the_game_is_won(bool smallOpenings)
     {
-        using var game = new Game(controller => controller.questionsPerLevel = Cap7Game2Controller.SentencesPerLevel);
+        using var game = new Game(controller => controller.questionsPerLevel = Cap7Game2Controller.SentencesPerLevel,
+            adjust: GapMoves.SmallOpenings("chapter7/game2.yaml", smallOpenings));
         var longest = Sentences(game).MaxBy(sentence => sentence.Plain.Length);
         List<MarkedText> asked = [];
         HashSet<bool> rightWasOnTheLeft = [];
@@ -16,19 +19,20 @@ public class Cap7Game2Tests
         {
             var sentence = Shown(game);
             asked.Add(sentence);
-            rightWasOnTheLeft.Add(game.Screen.Find(sentence.Mark.Text).Center.X < game.Screen.Find(sentence.Mark.Tag!).Center.X);
+            var (right, wrong) = (sentence.WrittenMark, sentence.WrittenAtMark(sentence.Mark.Tag!));
+            rightWasOnTheLeft.Add(game.Screen.Find(right).Center.X < game.Screen.Find(wrong).Center.X);
             var level = game.Content.Subjects.Contains(sentence) ? game.Content.SubjectLabel : game.Content.PredicateLabel;
             Assert.True(game.Screen.Shows(level));
             game.Screen.AssertTidy();
             if (sentence == longest)
                 game.Shot("longest");
 
-            game.Right(() => game.Tap(sentence.Mark.Text));
+            game.Right(() => game.Tap(right));
             game.Wait(1.2f);
             var line = game.Screen.Texts.Where(seen => seen.Text != level).OrderBy(seen => seen.Center.X).ToList();
-            Assert.Equal(sentence.Plain, string.Join(' ', line.Select(seen => seen.Text)));
-            foreach (var (left, right) in line.Zip(line.Skip(1)))
-                Assert.Equal(0.2f, right.Box.Min.X - left.Box.Max.X, 0.01f);
+            Assert.Equal(sentence.Stretches[0] + right + sentence.Stretches[1], string.Join(' ', line.Select(seen => seen.Text)));
+            foreach (var (left, next) in line.Zip(line.Skip(1)))
+                Assert.Equal(0.2f, next.Box.Min.X - left.Box.Max.X, 0.01f);
             if (sentence == longest)
                 game.Shot("right");
         }

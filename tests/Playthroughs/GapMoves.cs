@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ruvi.Games;
 
 namespace Ruvi.Tests;
@@ -22,17 +23,20 @@ static class GapMoves
             while (game.NextTurn())
             {
                 var sentence = game.Shown(sentences);
+                var written = sentence.WrittenMark;
                 asked.Add(sentence);
-                Assert.DoesNotContain(game.Screen.Texts, seen => seen.Text == sentence.Mark.Text && game.IsInGap(seen));
+                Assert.DoesNotContain(game.Screen.Texts, seen => seen.Text == written && game.IsInGap(seen));
                 game.Right(() => game.Tap(sentence.Card));
                 game.Wait(1.1f);
                 game.Screen.AssertTidy();
 
-                var answer = Assert.Single(game.Screen.Texts, seen => seen.Text == sentence.Mark.Text && game.IsInGap(seen));
+                var answer = Assert.Single(game.Screen.Texts, seen => seen.Text == written && game.IsInGap(seen));
                 var line = game.Screen.WordsOf(game.Screen.Find(sentence.Gapped));
                 Assert.Contains(line, word => Math.Abs(word.Center.Y - answer.Center.Y) < 0.005f);
                 if (sentence == longest)
                     game.Shot("longest");
+                if (sentence.OpensWithMark)
+                    game.Shot("opening");
             }
             game.AssertWon();
             return asked;
@@ -56,6 +60,16 @@ static class GapMoves
 
         bool IsInGap(Seen word) => game.Screen.Named("gap").Single().Box.Grow(0, 0.1f).Contains(word.Box);
     }
+
+    /// <summary>A host whose content file writes small the words of every gap that opens a sentence, when so asked.</summary>
+    public static Func<Host, Host> SmallOpenings(string path, bool small = true) =>
+        host => small ? host.WithContent(path, WithSmallOpenings) : host;
+
+    static string WithSmallOpenings(string yaml) => Regex.Replace(yaml, @"^(\s*- ""\[)([^\]]+)", match =>
+    {
+        var words = match.Groups[2].Value.Split('|').Select(word => char.ToLowerInvariant(word[0]) + word[1..]);
+        return match.Groups[1].Value + string.Join('|', words);
+    }, RegexOptions.Multiline);
 
     extension(MarkedText sentence)
     {

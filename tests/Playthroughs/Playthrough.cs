@@ -7,6 +7,9 @@ public sealed class Playthrough<TController, TContent> : TestApp where TControll
 {
     static readonly string gameScene = typeof(TController).Name.Replace("Controller", "").ToLowerInvariant();
 
+    /// <summary>Game time in which every game is played to its end, its slowest play included.</summary>
+    const float LongestGame = 600;
+
     MiniGame? controller;
 
     /// <param name="tune">Changes tunables before the game starts, such as to play every item.</param>
@@ -16,8 +19,10 @@ public sealed class Playthrough<TController, TContent> : TestApp where TControll
     {
         World.Scenes.Changed += () =>
         {
-            if ((controller = World.Find<TController>()) is TController game)
-                tune?.Invoke(game);
+            if ((controller = World.Find<TController>()) is not TController game)
+                return;
+            tune?.Invoke(game);
+            Allow(LongestGame, "the end of the game");
         };
         Content = ((GameScene<TContent>)Games.Single(game => game.SceneName == gameScene)).ReadContent();
         AwaitScene(gameScene);
@@ -29,7 +34,7 @@ public sealed class Playthrough<TController, TContent> : TestApp where TControll
     /// <summary>Waits until the game takes an answer; false when it has ended instead.</summary>
     public bool NextTurn()
     {
-        WaitUntil(() => controller is not { AcceptsInput: false });
+        WaitUntil(() => controller is not { AcceptsInput: false }, what: "a turn or the end of the game");
         return controller is not null;
     }
 

@@ -19,7 +19,7 @@ public class TestApp : TestWorld
 
     /// <summary>Steps until a scene is on screen and the curtain has lifted.</summary>
     public void AwaitScene(string name, float seconds = 20) =>
-        WaitUntil(() => SceneName == name && !Navigator.getInstance().isLoading, seconds);
+        WaitUntil(() => SceneName == name && !Navigator.getInstance().isLoading, seconds, $"the scene {name}");
 
     public void Tap(Seen seen) => Click(seen.Center);
 

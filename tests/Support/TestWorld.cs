@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace Ruvi.Tests;
 
@@ -8,6 +9,9 @@ public class TestWorld : IDisposable
     public const float FrameTime = 1 / 60f;
 
     readonly ConcurrentQueue<LogEntry> entries = new();
+    double deadline = double.PositiveInfinity;
+    float allowed;
+    string awaited = "";
 
     public TestWorld(Func<Host, Host>? adjust = null)
     {
@@ -32,22 +36,36 @@ public class TestWorld : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
+        {
+            if (World.Clock.Now > deadline)
+                FailWaiting(allowed, $"{awaited}; a move has done nothing, or a round is stuck");
             World.Step(FrameTime);
+        }
     }
+
+    /// <summary>From now on the world may run for so much game time until something comes, and every step past that fails.</summary>
+    /// <param name="what">What is to come, as the message of the failure names it.</param>
+    public void Allow(float seconds, string what) =>
+        (deadline, allowed, awaited) = (World.Clock.Now + seconds, seconds, what);
 
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
 
     /// <summary>Steps until a condition holds, and fails when it does not within so much game time.</summary>
-    public void WaitUntil(Func<bool> condition, float seconds = 20)
+    /// <param name="what">What is awaited, as the message of the failure names it; by default the condition's code.</param>
+    public void WaitUntil(
+        Func<bool> condition, float seconds = 20, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var waited = 0f; !condition(); waited += FrameTime)
         {
             if (waited > seconds)
-                Assert.Fail(
-                    $"Still waiting after {seconds} s in \"{SceneName}\". Errors: {string.Join('\n', Errors.Distinct())}");
+                FailWaiting(seconds, what);
             Step();
         }
     }
+
+    void FailWaiting(float seconds, string what) =>
+        Assert.Fail($"Waited {seconds} s of game time in vain for {what}, in \"{SceneName}\". "
+            + $"Errors: {string.Join('\n', Errors.Distinct())}");
 
     /// <summary>Steps until a condition holds that depends on real time: on a thread, a socket or a process.</summary>
     public void WaitInRealTime(string what, Func<bool> condition) => Eventually.Holds(what, () =>

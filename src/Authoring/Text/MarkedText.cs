@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using KroUtils.Common;
 
 namespace Ruvi.Authoring;
 
@@ -34,6 +35,15 @@ public sealed partial class MarkedText
     /// <summary>The only mark.</summary>
     /// <exception cref="ContentException">There are none, or several.</exception>
     public Mark Mark => Marks is [var only] ? only : throw new ContentException($"„{Plain}” needs exactly one [marked] word.");
+
+    /// <summary>Whether the only mark opens a sentence, with nothing before it but quotes, dashes or a sentence's end.</summary>
+    public bool OpensWithMark => Stretches[0].TrimEnd(' ', '„', '"', '«', '(', '—', '–') is "" or [.., '.' or '!' or '?'];
+
+    /// <summary>A word as it is written in the place of the only mark: with a capital letter where that opens a sentence.</summary>
+    public string WrittenAtMark(string word) => OpensWithMark ? StringUtils.Capitalize(word) : word;
+
+    /// <summary>The only mark's word as it is written in its place.</summary>
+    public string WrittenMark => WrittenAtMark(Mark.Text);
 
     public static MarkedText Parse(string text)
     {

@@ -42,6 +42,11 @@ public static class StringUtils
                 : char.IsUpper(letter) ? char.ToUpperInvariant(plain[i]) : plain[i]));
     }
 
+    /// <summary>The text with its first letter a capital; the invariant culture knows ă, â, î, ș and ț too.</summary>
+    public static string Capitalize(string text) => Array.FindIndex(text.ToCharArray(), char.IsLetter) is >= 0 and var at
+        ? text[..at] + char.ToUpperInvariant(text[at]) + text[(at + 1)..]
+        : text;
+
     /// <summary>Drops accents and turns each run of blanks and parentheses into one underscore.</summary>
     public static string NormalizeFileName(string filename)
     {

@@ -13,12 +13,13 @@ public sealed record GapSentence(Sprite Text, Sprite Frame, Vector2 Gap, Sprite 
     /// <exception cref="ContentException">The sentence is too long, or has not exactly one mark.</exception>
     public static GapSentence Print(MarkedText sentence, IEnumerable<string> candidates, float size, float width, Color color)
     {
-        var gapWidth = MathF.Ceiling(candidates.Append(sentence.Mark.Text).Max(Theme.Bold(size).Measure)) + Padding;
+        var written = sentence.WrittenMark;
+        var gapWidth = MathF.Ceiling(candidates.Append(written).Max(Theme.Bold(size).Measure)) + Padding;
         var layout = Wrap();
         ContentException.Unless(layout.LineCount <= MostLines, $"„{sentence}” is too long.");
         while (layout.LineCount > 1 && (width -= size) > gapWidth && Wrap() is { LineCount: MostLines } narrower)
             layout = narrower;
-        var answer = Lettering.Print(sentence.Mark.Text, Theme.Bold(size, Theme.Orange.Dark()));
+        var answer = Lettering.Print(written, Theme.Bold(size, Theme.Orange.Dark()));
         return new(layout.Sprite, Cards.Gap(gapWidth, MathF.Round(size * 1.4f), color), layout.Marks[0].Box.Center, answer);
 
         TextLayout Wrap() =>

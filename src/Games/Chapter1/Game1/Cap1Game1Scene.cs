@@ -37,8 +37,8 @@ public sealed class Cap1Game1Scene() : GameScene<Cap1Game1Content>(chapter: 1, n
                 continue;
             foreach (var box in boxes)
             {
-                box.Place($"{number}_good", Word(sentence.Mark.Text)).Hidden();
-                box.Place($"{number}_bad", Word(sentence.Mark.Tag!)).Hidden();
+                box.Place($"{number}_good", Word(sentence.WrittenMark)).Hidden();
+                box.Place($"{number}_bad", Word(sentence.WrittenAtMark(sentence.Mark.Tag!))).Hidden();
             }
         }
         return new Cap1Game1Controller { slideDistance = 19 };

@@ -69,6 +69,8 @@ public sealed class Cap3Game4Scene() : GameScene<Cap3Game4Content>(chapter: 3, n
         {
             var answer = series.Words[Array.IndexOf(OptionPrefixes[index], prefix)];
             ContentException.Unless(sentence.Mark.Text == answer, $"„{sentence}”: the answer here must be „{answer}”.");
+            // The word that fills the gap is the one that was found, as the series writes it.
+            ContentException.Unless(!sentence.OpensWithMark, $"„{sentence}” must not open with its gap.");
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class Cap5Game5Scene() : GameScene<Cap5Game5Content>(chapter: 5, n
         foreach (var sentence in World.Current.Random.Shuffled(content.Sentences))
         {
             var spelling = SpellingOf(sentence);
-            var opens = sentence.Mark.Text != spelling.Shown;
+            var opens = sentence.OpensWithMark;
             ContentException.Unless(!opens || spelling.Variant == OpeningVariant, $"„{sentence}” must not open with its gap.");
             var prefix = opens ? OpeningPrefixes[0] : "";
             var answer = Lettering.Print(spelling.Shown, Theme.Regular(CapitalizedSize, AnswerColor));

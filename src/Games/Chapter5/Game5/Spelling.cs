@@ -22,7 +22,7 @@ public sealed record Spelling(string Variant, string Shown, params string[] Frag
     /// <summary>The same word, written the other way.</summary>
     public Spelling Opposite => Of(IsSpaced ? Core : Core + Spaced);
 
-    public string Capitalized => char.ToUpperInvariant(Shown[0]) + Shown[1..];
+    public string Capitalized => StringUtils.Capitalize(Shown);
 
     /// <summary>A name for a picture of this spelling, which <see cref="MatchesVariant"/> accepts.</summary>
     public string PictureName => Normalize(Shown).Replace(' ', '-');

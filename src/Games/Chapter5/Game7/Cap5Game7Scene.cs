@@ -25,7 +25,7 @@ public sealed class Cap5Game7Scene() : GameScene<Cap5Game7Content>(chapter: 5, n
             var (face, gap) = Card(sentence);
             var card = cards.Place(AnswerOf(sentence), face, order: 2).Hidden();
             card.Place("puzzle_mic", Drawing("gap"), gap).Scaled(ScaleInGap);
-            card.Place($"{card.Name}_mic", AnswerPiece(sentence.Mark.Text), gap).Scaled(ScaleInGap).Hidden();
+            card.Place($"{card.Name}_mic", AnswerPiece(sentence.WrittenMark), gap).Scaled(ScaleInGap).Hidden();
         }
 
         foreach (var (i, y) in new[] { 2.3f, 0.1f }.Index())

@@ -76,7 +76,7 @@ public sealed class Cap7Game2Scene() : GameScene<Cap7Game2Content>(chapter: 7, n
     (Sprite Right, Sprite Wrong) Words(MarkedText sentence)
     {
         ContentException.Unless(sentence.Mark.Tag is not null, $"„{sentence}” needs its gap written as [right|wrong].");
-        return (Word(sentence.Mark.Text), Word(sentence.Mark.Tag));
+        return (Word(sentence.WrittenMark), Word(sentence.WrittenAtMark(sentence.Mark.Tag)));
     }
 
     // The controller finds an answer's sack word by its sprite, so two sentences must not share one, even for the same word.
