@@ -80,7 +80,8 @@ public sealed record Deployment(
         JsonNode? json;
         try
         {
-            json = JsonNode.Parse(File.ReadAllText(path));
+            // A setting given twice would otherwise fail later, on first use.
+            json = JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { AllowDuplicateProperties = false });
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -23,7 +23,8 @@ public sealed class ConfigurationTests
     [Theory]
     [InlineData("""{"apiHost": "api.example"}""", null, "api.example", null)]
     [InlineData(null, null, "", "is missing.")]
-    [InlineData("{", null, "", "is not JSON: ")]
+    [InlineData(" {", null, "", "is not JSON: ")]
+    [InlineData(""" {"apiHost": "a", "apiHost": "b"}""", null, "", "is not JSON: ")]
     [InlineData("[]", null, "", "holds no JSON object.")]
     [InlineData("""{"apiHost": 7, "storeUrl": null}""", "siteHost",
         "", "gives storeUrl as null, not as a text; lacks siteHost; gives apiHost as a number, not as a text.")]
@@ -91,10 +92,10 @@ public sealed class ConfigurationTests
             warning));
     }
 
-    /// <summary>The shipped file with some settings changed or removed; changes that are no object are the whole file.</summary>
+    /// <summary>The shipped file with settings changed or removed; changes that do not begin with "{" are the whole file.</summary>
     static string Altered(string changes, string? removed = null)
     {
-        if (!changes.StartsWith('{') || !changes.EndsWith('}'))
+        if (!changes.StartsWith('{'))
             return changes;
         var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, Deployment.FileName)))!.AsObject();
         foreach (var (name, value) in JsonNode.Parse(changes)!.AsObject())
