@@ -92,7 +92,7 @@ public sealed class ConfigurationTests
             warning));
     }
 
-    /// <summary>The shipped file with settings changed or removed; changes that do not begin with "{" are the whole file.</summary>
+    /// <summary>The shipped file with settings changed or removed; changes not opening with "{" are the whole file.</summary>
     static string Altered(string changes, string? removed = null)
     {
         if (!changes.StartsWith('{'))
