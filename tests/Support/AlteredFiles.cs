@@ -11,15 +11,6 @@ public static class AlteredFiles
         return host with { Folders = host.Folders with { Content = content } };
     }
 
-    /// <summary>The program's own files with another configuration beside them, or none.</summary>
-    public static Host WithConfiguration(this Host host, string? json)
-    {
-        var program = Directory.CreateDirectory(Path.Combine(host.Folders.Documents, "program")).FullName;
-        if (json is not null)
-            File.WriteAllText(Path.Combine(program, KroUtils.Interface.Deployment.FileName), json);
-        return host with { Folders = host.Folders with { Program = program } };
-    }
-
     /// <summary>A copy of the assets, without the movies, that a test may change.</summary>
     public static Host WithOwnAssets(this Host host)
     {

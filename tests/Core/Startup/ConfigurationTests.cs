@@ -54,7 +54,7 @@ public sealed class ConfigurationTests
     [InlineData("""{"saveFileKey": "short"}""", "gives a saveFileKey that has 5 characters, where the cipher takes eight, ")]
     public void An_unusable_configuration_is_told_once_at_start_and_the_app_runs_without_saving(string? changes, string fault)
     {
-        using var app = new TestApp("Outro", host => host.WithConfiguration(changes is null ? null : Altered(changes)));
+        using var app = new TestApp("Outro", host => WithConfiguration(host, changes is null ? null : Altered(changes)));
         app.AwaitScene("Outro");
         SettingsFactory.Settings!.sfxVolume = 0.3f;
         SettingsFactory.Settings.voiceVolume = 0.4f;
@@ -90,6 +90,15 @@ public sealed class ConfigurationTests
             $"The setting apiHost of ruvi.config.json asks for {host[..host.IndexOf(':')]}, " +
             $"but its endpoint is reached over https only: {address[..^2]}",
             warning));
+    }
+
+    /// <summary>The program's own files with another configuration beside them, or none.</summary>
+    static Host WithConfiguration(Host host, string? json)
+    {
+        var program = Directory.CreateDirectory(Path.Combine(host.Folders.Documents, "program")).FullName;
+        if (json is not null)
+            File.WriteAllText(Path.Combine(program, Deployment.FileName), json);
+        return host with { Folders = host.Folders with { Program = program } };
     }
 
     /// <summary>The shipped file with settings changed or removed; changes not opening with "{" are the whole file.</summary>
