@@ -15,7 +15,10 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Exception(Exception error) =>
-        World.CurrentOrNone?.Report(new(LogLevel.Exception, $"{error.GetType().Name}: {error.Message}", error.StackTrace ?? ""));
+        World.CurrentOrNone?.Report(new(LogLevel.Exception, error.Reason(), error.StackTrace ?? ""));
+
+    /// <summary>The kind of an error and its message: what a record needs to tell why something failed.</summary>
+    public static string Reason(this Exception error) => $"{error.GetType().Name}: {error.Message}";
 
     /// <summary>Runs a script's callback; what it throws is logged and the frame goes on.</summary>
     public static void Guard(Action? callback)

@@ -30,7 +30,7 @@ public class DamagedFilesTests
         using var app = new TestApp(
             "cap1game1", host => host with { Folders = host.Folders with { Program = host.Folders.Data } });
         app.AwaitScene("cap1game1");
-        Assert.Contains("ruvi.config.json cannot be read", LogOf(app));
+        Assert.Contains("ruvi.config.json is missing.", LogOf(app));
     }
 
     [Fact]

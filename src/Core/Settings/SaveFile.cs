@@ -73,9 +73,9 @@ public sealed class SaveFile
             {
                 layer.WriteFile(Folder, Name, json, Encrypted);
             }
-            catch (Exception)
+            catch (Exception error)
             {
-                Report($"Failed to write SaveFile {Name} using {layer.GetType().Name}.", isWarning: true);
+                Report($"Failed to write SaveFile {Name} using {layer.GetType().Name}. {error.Reason()}", isWarning: true);
             }
         }
     }
@@ -91,10 +91,10 @@ public sealed class SaveFile
             {
                 return SaveObject.Parse(layer.ReadFile(Folder, Name, Encrypted));
             }
-            catch (Exception)
+            catch (Exception error)
             {
                 anyFailed = true;
-                Report($"Failed to read SaveFile {Name} using {layer.GetType().Name}.", isWarning: true);
+                Report($"Failed to read SaveFile {Name} using {layer.GetType().Name}. {error.Reason()}", isWarning: true);
             }
         }
         if (anyFailed)

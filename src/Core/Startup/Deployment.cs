@@ -1,5 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using KroUtils.Data;
 
 namespace KroUtils.Interface;
 
@@ -39,29 +41,105 @@ public sealed record Deployment(
         set => current.Value = value;
     }
 
-    /// <summary>A missing or damaged file is logged and leaves everything empty.</summary>
+    /// <summary>
+    /// What is wrong with the file is told in one error: the file missing or not JSON, a setting missing or not a text, a
+    /// key that the cipher refuses. What cannot be read is left empty.
+    /// </summary>
     public static Deployment Load(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        try
-        {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), DeploymentJson.Default.Deployment) ?? new();
-        }
-        catch (Exception error) when (error.IsFileTrouble() || error is JsonException)
-        {
-            Log.Error($"The configuration in {path} cannot be read: {error.Message}");
-            return new();
-        }
+        var (deployment, faults) = Read(path);
+        if (faults.Count > 0)
+            Log.Error($"The configuration file {path} {string.Join("; ", faults)}.");
+        return deployment;
     }
 
-    /// <summary>The address of a path on a host; empty without a host. A host may bring its own port and scheme.</summary>
-    public static string Address(string scheme, string host, string path)
+    /// <summary>
+    /// The address of a path on the host of a setting; empty without a host. A host may bring its own port and scheme, but an
+    /// https endpoint stays https except on this machine, where tests serve plain http.
+    /// </summary>
+    /// <param name="setting">The name of one of the host settings.</param>
+    public string Address(string scheme, string setting, string path)
     {
+        var host = HostOf(setting);
         if (host == "")
             return "";
         var origin = host.Contains("://") ? host : $"{scheme}://{host}";
+        var given = origin[..origin.IndexOf("://", StringComparison.Ordinal)];
+        if (scheme == "https" && !given.Equals(scheme, StringComparison.OrdinalIgnoreCase) && !IsLoopback(origin))
+        {
+            origin = scheme + origin[given.Length..];
+            Log.Warning($"The setting {NameOf(setting)} of {FileName} asks for {given}, but its endpoint is reached over " +
+                $"{scheme} only: {origin.TrimEnd('/')}");
+        }
         return $"{origin.TrimEnd('/')}/{path}";
     }
+
+    static (Deployment, List<string>) Read(string path)
+    {
+        JsonNode? json;
+        try
+        {
+            // A setting given twice would otherwise fail later, on first use.
+            json = JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { AllowDuplicateProperties = false });
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return (new(), ["is missing"]);
+        }
+        catch (Exception error) when (error.IsFileTrouble())
+        {
+            return (new(), [$"cannot be read: {error.Reason()}"]);
+        }
+        catch (JsonException error)
+        {
+            return (new(), [$"is not JSON: {error.Message.TrimEnd('.')}"]);
+        }
+        if (json is not JsonObject settings)
+            return (new(), ["holds no JSON object"]);
+
+        var faults = new List<string>();
+        foreach (var name in DeploymentJson.Default.Deployment.Properties.Select(setting => setting.Name))
+        {
+            if (!settings.TryGetPropertyValue(name, out var value))
+                faults.Add($"lacks {name}");
+            else if (value?.GetValueKind() is not JsonValueKind.String)
+            {
+                faults.Add($"gives {name} as {KindOf(value)}, not as a text");
+                settings.Remove(name);
+            }
+        }
+        var deployment = settings.Deserialize(DeploymentJson.Default.Deployment) ?? new();
+        if (settings.ContainsKey(NameOf(nameof(SaveFileKey))) && Crypto.KeyProblem(deployment.SaveFileKey) is { } problem)
+            faults.Add($"gives a {NameOf(nameof(SaveFileKey))} that {problem}, so nothing can be saved");
+        return (deployment, faults);
+    }
+
+    static string KindOf(JsonNode? value) => value?.GetValueKind() switch
+    {
+        null or JsonValueKind.Null => "null",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
+
+    // The loopback network and its names; nothing outside this machine answers there.
+    static bool IsLoopback(string origin) => Uri.TryCreate(origin, UriKind.Absolute, out var uri) && uri.IsLoopback;
+
+    static string NameOf(string setting) => JsonNamingPolicy.CamelCase.ConvertName(setting);
+
+    string HostOf(string setting) => setting switch
+    {
+        nameof(SiteHost) => SiteHost,
+        nameof(ApiHost) => ApiHost,
+        nameof(NoContentProbeHost) => NoContentProbeHost,
+        nameof(CaptivePortalProbeHost) => CaptivePortalProbeHost,
+        nameof(TraceProbeHost) => TraceProbeHost,
+        nameof(NetworkStatusProbeHost) => NetworkStatusProbeHost,
+        nameof(RootPageProbeHost) => RootPageProbeHost,
+        _ => throw new ArgumentOutOfRangeException(nameof(setting), setting, "Not a host setting."),
+    };
 }
 
 [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, RespectNullableAnnotations = true)]

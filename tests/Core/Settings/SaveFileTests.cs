@@ -8,8 +8,8 @@ namespace Ruvi.Tests.Core;
 
 public sealed class SaveFileTests : TestWorld
 {
-    const string FileFailed = "Failed to read SaveFile notes using AndroidSaveFileIO.";
-    const string MirrorFailed = "Failed to read SaveFile notes using FallbackSaveFileIO.";
+    const string FileFailed = "Failed to read SaveFile notes using AndroidSaveFileIO. FormatException";
+    const string MirrorFailed = "Failed to read SaveFile notes using FallbackSaveFileIO. FormatException";
 
     string FilePath => Path.Combine(World.Folders.Data, "notes.sav");
 
@@ -53,7 +53,8 @@ public sealed class SaveFileTests : TestWorld
         var reopened = Open();
 
         Assert.Equal((expected, expected is null), (reopened["A"].AsText, reopened.IsNewSaveFile));
-        Assert.Equal(warnings, Warnings);
+        // A warning tells the kind of failure; the words after it are the platform's.
+        Assert.Equal(warnings, Warnings.Select(warning => warning.Split(": ")[0]));
     }
 
     [Fact]
@@ -106,7 +107,10 @@ public sealed class SaveFileTests : TestWorld
 
         Store("new");
 
-        Assert.StartsWith("Failed to write data: notes", Assert.Single(Warnings));
+        Assert.Collection(
+            Warnings,
+            warning => Assert.StartsWith($"Cannot write {FilePath}: IOException: No space left on device", warning),
+            warning => Assert.StartsWith("Failed to write data: notes", warning));
         Assert.Equal("old", Open()["A"].AsText);
     }
 
@@ -117,6 +121,10 @@ public sealed class SaveFileTests : TestWorld
         var configured = Deployment.Current;
         Deployment.Current = new();
         Assert.True(Open().IsNewSaveFile);
+        Assert.Contains(
+            "Failed to write SaveFile notes using FallbackSaveFileIO. " +
+            "ArgumentException: Specified key is not a valid size for this algorithm.",
+            Warnings);
 
         Deployment.Current = configured;
         Assert.Equal("kept", Open()["A"].AsText);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using KroUtils.Data;
 using KroUtils.Interface;
 using KroUtils.Interface.InterfacePlayList;
@@ -20,16 +21,101 @@ public sealed class ConfigurationTests
     }
 
     [Theory]
-    [InlineData("""{"apiHost": "api.example"}""", "api.example", 0)]
-    [InlineData("""{"apiHost": null}""", "", 1)]
-    [InlineData("{", "", 1)]
-    public void A_partial_or_damaged_file_leaves_the_rest_empty(string json, string host, int errors)
+    [InlineData("""{"apiHost": "api.example"}""", null, "api.example", null)]
+    [InlineData(null, null, "", "is missing.")]
+    [InlineData(" {", null, "", "is not JSON: ")]
+    [InlineData(""" {"apiHost": "a", "apiHost": "b"}""", null, "", "is not JSON: ")]
+    [InlineData("[]", null, "", "holds no JSON object.")]
+    [InlineData("""{"apiHost": 7, "storeUrl": null}""", "siteHost",
+        "", "gives storeUrl as null, not as a text; lacks siteHost; gives apiHost as a number, not as a text.")]
+    [InlineData("""{"apiHost": "api.example", "saveFileKey": "short"}""", null,
+        "api.example", "gives a saveFileKey that has 5 characters, where the cipher takes eight, so nothing can be saved.")]
+    [InlineData("""{"saveFileKey": ""}""", null, "", "gives a saveFileKey that is empty, so nothing can be saved.")]
+    [InlineData("""{"saveFileKey": "Vulpe#4ă"}""", null,
+        "", "gives a saveFileKey that holds a character that is not ASCII, so nothing can be saved.")]
+    [InlineData("""{"saveFileKey": "\u0001\u0001\u0001\u0001\u0001\u0001\u0001\u0001"}""", null,
+        "", "gives a saveFileKey that is one of the weak keys that the cipher refuses, so nothing can be saved.")]
+    public void What_is_wrong_with_the_file_is_one_error_and_the_rest_is_kept(
+        string? changes, string? removed, string apiHost, string? fault)
     {
         using var test = new TestWorld();
-        File.WriteAllText(Path.Combine(test.Root, Deployment.FileName), json);
-        Assert.Equal(new Deployment(ApiHost: host), Deployment.Load(test.Root));
-        Assert.Equal(errors, test.Errors.Count());
+        var path = Path.Combine(test.Root, Deployment.FileName);
+        if (changes is not null)
+            File.WriteAllText(path, Altered(changes, removed));
+
+        var read = Deployment.Load(test.Root);
+
+        Assert.Equal(apiHost, read.ApiHost);
+        Assert.Equal(fault is null ? [] : [$"The configuration file {path} {fault}"], test.Errors.Select(Unexplained));
     }
+
+    [Theory]
+    [InlineData(null, "is missing.")]
+    [InlineData("""{"saveFileKey": "short"}""", "gives a saveFileKey that has 5 characters, where the cipher takes eight, ")]
+    public void An_unusable_configuration_is_told_once_at_start_and_the_app_runs_without_saving(string? changes, string fault)
+    {
+        using var app = new TestApp("Outro", host => WithConfiguration(host, changes is null ? null : Altered(changes)));
+        app.AwaitScene("Outro");
+        SettingsFactory.Settings!.sfxVolume = 0.3f;
+        SettingsFactory.Settings.voiceVolume = 0.4f;
+
+        Assert.Equal(0.3f, SettingsFactory.Settings.sfxVolume);
+        Assert.StartsWith($"The configuration file {Path.Combine(app.World.Folders.Program, Deployment.FileName)} {fault}",
+            Assert.Single(app.Errors));
+        Assert.Contains(
+            "Failed to write SaveFile settings using AndroidSaveFileIO. " +
+            "ArgumentException: Specified key is not a valid size for this algorithm.",
+            app.Warnings);
+    }
+
+    [Theory]
+    [InlineData("https", "api.example/", "https://api.example/p", false)]
+    [InlineData("https", "http://api.example:8080/", "https://api.example:8080/p", true)]
+    [InlineData("https", "HTTP://api.example", "https://api.example/p", true)]
+    [InlineData("https", "ftp://api.example", "https://api.example/p", true)]
+    [InlineData("https", "http://localhost.example", "https://localhost.example/p", true)]
+    [InlineData("https", "http://127.0.0.1@api.example", "https://127.0.0.1@api.example/p", true)]
+    [InlineData("https", "http://127.8.9.10:81", "http://127.8.9.10:81/p", false)]
+    [InlineData("https", "http://localhost:81", "http://localhost:81/p", false)]
+    [InlineData("https", "http://[::1]:81", "http://[::1]:81/p", false)]
+    [InlineData("http", "trace.example", "http://trace.example/p", false)]
+    [InlineData("http", "https://trace.example", "https://trace.example/p", false)]
+    [InlineData("https", "", "", false)]
+    public void An_https_endpoint_stays_https_except_on_this_machine(string scheme, string host, string address, bool warned)
+    {
+        using var test = new TestWorld();
+        Assert.Equal(address, new Deployment(ApiHost: host).Address(scheme, nameof(Deployment.ApiHost), "p"));
+        Assert.Equal(warned, test.Warnings.Any());
+        Assert.All(test.Warnings, warning => Assert.Equal(
+            $"The setting apiHost of ruvi.config.json asks for {host[..host.IndexOf(':')]}, " +
+            $"but its endpoint is reached over https only: {address[..^2]}",
+            warning));
+    }
+
+    /// <summary>The program's own files with another configuration beside them, or none.</summary>
+    static Host WithConfiguration(Host host, string? json)
+    {
+        var program = Directory.CreateDirectory(Path.Combine(host.Folders.Documents, "program")).FullName;
+        if (json is not null)
+            File.WriteAllText(Path.Combine(program, Deployment.FileName), json);
+        return host with { Folders = host.Folders with { Program = program } };
+    }
+
+    /// <summary>The shipped file with settings changed or removed; changes not opening with "{" are the whole file.</summary>
+    static string Altered(string changes, string? removed = null)
+    {
+        if (!changes.StartsWith('{'))
+            return changes;
+        var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, Deployment.FileName)))!.AsObject();
+        foreach (var (name, value) in JsonNode.Parse(changes)!.AsObject())
+            settings[name] = value?.DeepClone();
+        if (removed is not null)
+            settings.Remove(removed);
+        return settings.ToJsonString();
+    }
+
+    // The parser's own words after "is not JSON: " change with its version.
+    static string Unexplained(string error) => error.Contains(" is not JSON: ") ? error[..(error.IndexOf(": ") + 2)] : error;
 
     [Fact]
     public void The_product_publishes_its_chapters_and_reports_its_placeholders()

@@ -80,7 +80,7 @@ public sealed class InternalOnlineLogger : Component
 
     IEnumerable<Wait> CheckIn()
     {
-        using var call = HttpCall.Get(Deployment.Address("https", deployment.SiteHost, "uploads/LOGGER"));
+        using var call = HttpCall.Get(deployment.Address("https", nameof(Deployment.SiteHost), "uploads/LOGGER"));
         CertHandlerManager.ApplyCertHandler(call);
         call.Send();
         while (!call.IsDone)
@@ -98,7 +98,7 @@ public sealed class InternalOnlineLogger : Component
         {
             if (TakeUnsent() is [_, ..] batch)
             {
-                var address = Deployment.Address("https", deployment.ApiHost, "Logging/WriteLog");
+                var address = deployment.Address("https", nameof(Deployment.ApiHost), "Logging/WriteLog");
                 using var call = HttpCall.Post(address, Seal(batch), "text/plain");
                 CertHandlerManager.ApplyCertHandler(call);
                 call.Send();

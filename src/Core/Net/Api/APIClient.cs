@@ -23,7 +23,7 @@ public sealed class APIClient
     /// <summary>The routine of one request; it calls back once.</summary>
     public static IEnumerable<Wait> SendGetRequestRoutine<T>(string method, Action<APIResponse<T>> callback, float timeout)
     {
-        using var call = HttpCall.Get(Deployment.Address("https", Deployment.Current.ApiHost, method));
+        using var call = HttpCall.Get(Deployment.Current.Address("https", nameof(Deployment.ApiHost), method));
         call.Timeout = TimeSpan.FromSeconds(MathF.Round(timeout));
         CertHandlerManager.ApplyCertHandler(call);
         call.Send();

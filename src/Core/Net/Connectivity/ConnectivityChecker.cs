@@ -44,15 +44,14 @@ public sealed class ConnectivityChecker : Component
 
     protected override void Start()
     {
-        var hosts = Deployment.Current;
         Testers =
         [
-            Probe("https", hosts.SiteHost, "VERSIONS/CHECKER", authoritative: true),
-            Probe("https", hosts.NoContentProbeHost, "generate_204"),
-            Probe("https", hosts.CaptivePortalProbeHost, "hotspot-detect.html"),
-            Probe("http", hosts.TraceProbeHost, "cdn-cgi/trace"),
-            Probe("http", hosts.NetworkStatusProbeHost, "ncsi.txt"),
-            Probe("http", hosts.RootPageProbeHost, ""),
+            Probe("https", nameof(Deployment.SiteHost), "VERSIONS/CHECKER", authoritative: true),
+            Probe("https", nameof(Deployment.NoContentProbeHost), "generate_204"),
+            Probe("https", nameof(Deployment.CaptivePortalProbeHost), "hotspot-detect.html"),
+            Probe("http", nameof(Deployment.TraceProbeHost), "cdn-cgi/trace"),
+            Probe("http", nameof(Deployment.NetworkStatusProbeHost), "ncsi.txt"),
+            Probe("http", nameof(Deployment.RootPageProbeHost), ""),
         ];
         foreach (var tester in Testers)
         {
@@ -70,8 +69,8 @@ public sealed class ConnectivityChecker : Component
         DispatchChangeEvent(GetFinalInternetStatus());
     }
 
-    static HTTPConnectivityTester Probe(string scheme, string host, string path, bool authoritative = false) =>
-        new(Deployment.Address(scheme, host, path), authoritative);
+    static HTTPConnectivityTester Probe(string scheme, string setting, string path, bool authoritative = false) =>
+        new(Deployment.Current.Address(scheme, setting, path), authoritative);
 
     static void DispatchChangeEvent(ConnectivityStatus newStatus)
     {

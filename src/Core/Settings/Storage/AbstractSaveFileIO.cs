@@ -33,17 +33,20 @@ public abstract class AbstractSaveFileIO<T> where T : ICrypto, new()
         return TryVerify(twice) ? twice : throw new InvalidDataException(failure);
     }
 
-    /// <summary>Replaces a file, or leaves it as it was and returns false.</summary>
-    protected static bool TryStore(string path, string payload)
+    /// <summary>Replaces a file, or leaves it as it was and gives the reason.</summary>
+    protected static Exception? TryStore(string path, string payload)
     {
         try
         {
             AtomicFile.WriteAllText(path, payload);
-            return true;
+            return null;
         }
         catch (Exception error) when (error.IsFileTrouble())
         {
-            return false;
+            return error;
         }
     }
+
+    /// <summary>Says why the layer will report a failed write: its report itself can only say that it failed.</summary>
+    protected static void ReportTrouble(string path, Exception error) => Log.Warning($"Cannot write {path}: {error.Reason()}");
 }

@@ -12,8 +12,11 @@ public sealed class AndroidSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFileIO
 
     public void WriteFile(string folderName, string fileName, string data, bool encrypted)
     {
-        var stored = TryStore(PathOf(fileName), Pack(data, encrypted));
-        FileWriteCompelte?.Invoke(stored);
+        var path = PathOf(fileName);
+        var trouble = TryStore(path, Pack(data, encrypted));
+        if (trouble is not null)
+            ReportTrouble(path, trouble);
+        FileWriteCompelte?.Invoke(trouble is null);
     }
 
     public bool SaveFileExists(string folderName, string fileName) => File.Exists(PathOf(fileName));

@@ -8,8 +8,42 @@ namespace KroUtils.Data;
 /// <summary>The cipher of the save files: DES-CBC as Base64. It discourages editing by hand; it keeps no secrets.</summary>
 public sealed class Crypto : ICrypto
 {
+    // Any key that the cipher takes shows whether this system can encrypt at all.
+    const string TrialKey = "trialkey";
+
     // Serves as the initialisation vector too.
-    readonly byte[] key = Encoding.ASCII.GetBytes(Deployment.Current.SaveFileKey);
+    readonly byte[] key;
+
+    public Crypto() : this(Deployment.Current.SaveFileKey) { }
+
+    Crypto(string keyText) => key = Encoding.ASCII.GetBytes(keyText);
+
+    /// <summary>What makes a key text unusable, said as the end of a sentence that names it; null when it serves.</summary>
+    public static string? KeyProblem(string keyText)
+    {
+        if (keyText == "")
+            return "is empty";
+        if (keyText.Length != 8)
+            return $"has {keyText.Length} characters, where the cipher takes eight";
+        if (!Ascii.IsValid(keyText))
+            return "holds a character that is not ASCII";
+        var bytes = Encoding.ASCII.GetBytes(keyText);
+        return DES.IsWeakKey(bytes) || DES.IsSemiWeakKey(bytes) ? "is one of the weak keys that the cipher refuses" : null;
+    }
+
+    /// <summary>Why this system cannot encrypt even with a good key, or null when it can.</summary>
+    public static Exception? SystemFault()
+    {
+        try
+        {
+            new Crypto(TrialKey).Encrypt("{}");
+            return null;
+        }
+        catch (Exception error) when (error is CryptographicException or PlatformNotSupportedException)
+        {
+            return error;
+        }
+    }
 
     public string Encrypt(string text)
     {

@@ -22,12 +22,14 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFile
     /// <summary>Returns after the first try; retries follow on later frames.</summary>
     public void WriteFile(string folderName, string fileName, string data, bool encrypted)
     {
+        var folder = Path.Join(baseFolder, folderName);
         try
         {
-            Directory.CreateDirectory(Path.Join(baseFolder, folderName));
+            Directory.CreateDirectory(folder);
         }
         catch (Exception error) when (error.IsFileTrouble())
         {
+            ReportTrouble(folder, error);
             FileWriteCompelte?.Invoke(false);
             return;
         }
@@ -41,13 +43,15 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFile
     async Task WriteWithRetries(string path)
     {
         Log.Info($"Writing to {path}");
-        var stored = TryStore(path, newestPayloads[path]);
-        for (var tries = 1; !stored && tries < MAX_RETRIES; tries++)
+        var trouble = TryStore(path, newestPayloads[path]);
+        for (var tries = 1; trouble is not null && tries < MAX_RETRIES; tries++)
         {
             await Task.Delay(RetryDelay);
-            stored = TryStore(path, newestPayloads[path]);
+            trouble = TryStore(path, newestPayloads[path]);
         }
-        FileWriteCompelte?.Invoke(stored);
+        if (trouble is not null)
+            ReportTrouble(path, trouble);
+        FileWriteCompelte?.Invoke(trouble is null);
     }
 
     string PathOf(string folderName, string fileName) => Path.Join(baseFolder, folderName, $"{fileName}.sav");
