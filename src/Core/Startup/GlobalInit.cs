@@ -70,7 +70,7 @@ public sealed class GlobalInit : Component
         yield return Wait.EndOfFrame;
         // Not an error: the app works, it only forgets. Each save warns again.
         if (Crypto.SystemFault() is { } fault)
-            Log.Warning($"Save files cannot be encrypted here; settings and scores last until the app closes: {fault.Reason()}");
+            Log.Warning($"Save files cannot be encrypted here; settings last only until the app closes: {fault.Reason()}");
         var settings = SaveDataManager.getInstance();
         SettingsFactory.SetSettingsReference(settings);
         if (!settings.OfflineVideoStorage)
