@@ -28,9 +28,8 @@ public sealed class WindowsFolderTests : IDisposable
 
     public void Dispose()
     {
-        // Ends every program of the prefix, its services among them, and waits for them.
-        Tool.Run("env", [$"WINEPREFIX={prefix}", WineServer, "-k"]);
-        Tool.Run("env", [$"WINEPREFIX={prefix}", WineServer, "-w"]);
+        // Ends every program of the prefix, its services among them, and waits for them. The first fails when none runs.
+        Tool.Run("env", [$"WINEPREFIX={prefix}", "sh", "-c", "\"$0\" -k; exec \"$0\" -w", WineServer]);
         twin.Dispose();
         desktop.Dispose();
         Directory.Delete(folder, recursive: true);

@@ -9,7 +9,8 @@ public sealed class FfmpegDecoder(AudioDevice? audio = null) : IMovieDecoder
 
     /// <summary>What to do when the tools are not found, said for the system that the app runs on.</summary>
     internal static string Remedy => OperatingSystem.IsWindows()
-        ? "Movies need ffmpeg.exe and ffprobe.exe, which come beside the program in its folder. Copy or unzip the whole folder again."
+        ? "Movies need ffmpeg.exe and ffprobe.exe, which come beside the program in its folder. "
+            + "Copy or unzip the whole folder again."
         : OperatingSystem.IsMacOS()
             ? "Movies need ffmpeg and ffprobe beside the program or on the PATH (brew install ffmpeg)."
             : "Movies need ffmpeg and ffprobe. Install the package 'ffmpeg' (apt-get install ffmpeg).";
