@@ -24,6 +24,13 @@ test_packages=(
   curl=curl
 )
 
+# What the test of the Windows folder needs: npm fetches its movie decoder, and Wine starts it.
+windows_packages=(
+  npm=npm
+  wine=wine
+  wine64=/usr/lib/wine/wine64
+)
+
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 is_present() {

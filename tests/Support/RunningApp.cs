@@ -8,9 +8,9 @@ public sealed class RunningApp : IDisposable
 {
     readonly ConcurrentQueue<string> output = [];
 
-    internal RunningApp(string arguments, IEnumerable<(string Name, string? Value)> variables)
+    internal RunningApp(string program, string arguments, IEnumerable<(string Name, string? Value)> variables)
     {
-        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "Ruvi.dll")}\" {arguments}")
+        var start = new ProcessStartInfo(program, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

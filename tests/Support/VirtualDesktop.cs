@@ -28,14 +28,19 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>HOME and XDG_DATA_HOME of the programs started here.</summary>
     public string DataHome { get; } = Directory.CreateTempSubdirectory("ruvi-home-").FullName;
 
-    /// <summary>The text of all the log files that the app has written here.</summary>
-    public string Logs =>
-        string.Concat(Directory.EnumerateFiles(DataHome, "*.log", SearchOption.AllDirectories).Select(File.ReadAllText));
+    /// <summary>The text of all the log files that the app has written here. Links, which may lead anywhere, are not followed.</summary>
+    public string Logs => string.Concat(Directory.EnumerateFiles(DataHome, "*.log",
+        new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint })
+        .Select(File.ReadAllText));
 
     /// <summary>Starts the app on this display. A variable set to null is removed from its environment.</summary>
-    public RunningApp Start(string arguments = "", params (string Name, string? Value)[] variables)
+    public RunningApp Start(string arguments = "", params (string Name, string? Value)[] variables) =>
+        Run("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "Ruvi.dll")}\" {arguments}", variables);
+
+    /// <summary>Starts a program on this display, with the environment that <see cref="Start"/> gives the app.</summary>
+    public RunningApp Run(string program, string arguments, params (string Name, string? Value)[] variables)
     {
-        var app = new RunningApp(arguments,
+        var app = new RunningApp(program, arguments,
         [
             ("DISPLAY", Display), ("WAYLAND_DISPLAY", null), ("HOME", DataHome), ("XDG_DATA_HOME", DataHome),
             ("XDG_RUNTIME_DIR", DataHome), ("SDL_AUDIO_DRIVER", "dummy"), .. variables,

@@ -147,7 +147,7 @@ sealed class FfmpegMovie : IMovie
     {
         Failure = new(error, error switch
         {
-            MovieError.DecoderMissing => "Movies need ffmpeg and ffprobe. Install the package 'ffmpeg' (apt-get install ffmpeg).",
+            MovieError.DecoderMissing => FfmpegDecoder.Remedy,
             MovieError.FileMissing => $"The movie file is missing: {path}",
             _ => $"The movie file is damaged: {path}",
         });

@@ -55,7 +55,7 @@ static class MediaCommand
 
     static Recipe Movie(string name, Func<Film> direct) => new($"movies/{name}.mp4", path => direct().Save(path));
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(folder.FullName, "Ruvi.slnx")))

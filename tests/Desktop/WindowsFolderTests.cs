@@ -1,0 +1,64 @@
+using KroUtils.Interface.Navigation;
+using Ruvi.Backstage.Media;
+using SkiaSharp;
+using static Ruvi.Tests.TwinClicks;
+
+namespace Ruvi.Tests.Desktop;
+
+/// <summary>The folder published for Windows, started under Wine in a new prefix and clicked from the logo to a game.</summary>
+public sealed class WindowsFolderTests : IDisposable
+{
+    // The middle of the movie, below the back button and above the control bar.
+    static readonly SKRectI Picture = new(160, 120, 1120, 560);
+
+    static readonly string WineServer = File.Exists("/usr/lib/wine/wineserver") ? "/usr/lib/wine/wineserver" : "wineserver";
+
+    readonly string folder = Directory.CreateTempSubdirectory("ruvi-windows-").FullName;
+    readonly VirtualDesktop desktop = new();
+    readonly Visit twin = new();
+    readonly TwinClicks run;
+    readonly string prefix;
+
+    public WindowsFolderTests()
+    {
+        // Wine's font engine draws the edges of letters a little unlike the twin's, which larger squares even out.
+        run = new(desktop, twin, side: 16);
+        prefix = Path.Combine(desktop.DataHome, "wine");
+    }
+
+    public void Dispose()
+    {
+        // Ends every program of the prefix, its services among them, and waits for them. The first fails when none runs.
+        Tool.Run("env", [$"WINEPREFIX={prefix}", "sh", "-c", "\"$0\" -k; exec \"$0\" -w", WineServer]);
+        twin.Dispose();
+        desktop.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Plays_the_logo_the_intro_and_a_lesson_under_wine_and_opens_a_game()
+    {
+        Tool.Run("dotnet", ["publish", Path.Combine(MediaCommand.RepositoryRoot(), "src", "App"), "-c", "Release", "-r", "win-x64",
+            "--self-contained", "-o", folder, "-v", "quiet", "--disable-build-servers"], patience: TimeSpan.FromMinutes(4));
+        foreach (var file in (string[])["Ruvi.exe", "ffmpeg.exe", "ffprobe.exe", "FFmpeg.txt", "GPL-3.0.txt"])
+            Assert.True(File.Exists(Path.Combine(folder, file)), $"The folder lacks {file}.");
+
+        desktop.Run("wine", Path.Combine(folder, "Ruvi.exe"), ("WINEPREFIX", prefix), ("WINEDEBUG", "-all"),
+            // Under Wine, the runtime's double mapping of generated code fails with an internal error (0x80131506).
+            ("DOTNET_EnableWriteXorExecute", "0"));
+        run.LeaveTheIntro();
+        run.Click("cap1");
+
+        twin.Movies.Duration = 100;
+        run.WatchMovie("Deschide", Picture);
+        run.Click(Stage.TopLeft, Everything);
+
+        run.Click("cap1game1");
+        run.Click("Joacă");
+        run.Click("Continue", TopBar);
+
+        var logs = desktop.Logs;
+        Assert.Contains("Extracted logo.mp4", logs);
+        Assert.DoesNotMatch(@"\[(ERROR|EXCEPTION)\]", logs);
+    }
+}
