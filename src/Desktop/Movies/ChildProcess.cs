@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 
 namespace Ruvi.Desktop;
@@ -19,7 +20,7 @@ sealed class ChildProcess : IDisposable
             RedirectStandardOutput = true,
             CreateNoWindow = true,
         })!;
-        killing = cancellation.Register(process.Kill);
+        killing = cancellation.Register(Stop);
     }
 
     public Stream Output => process.StandardOutput.BaseStream;
@@ -30,9 +31,21 @@ sealed class ChildProcess : IDisposable
     public void Dispose()
     {
         killing.Dispose();
-        process.Kill();
+        Stop();
         process.WaitForExit();
         Output.Dispose();
         process.Dispose();
+    }
+
+    /// <summary>Ends the tool. One that has just ended by itself may refuse to be killed on some systems, which is no fault.</summary>
+    void Stop()
+    {
+        try
+        {
+            process.Kill();
+        }
+        catch (Win32Exception) when (process.HasExited)
+        {
+        }
     }
 }
