@@ -30,6 +30,8 @@ public class Cap1Game1Tests
             Assert.Equal(ending.Center.Y, word.Center.Y, 0.005f);
             if (sentence == longest)
                 game.Shot("right");
+            if (sentence.OpensWithMark)
+                game.Shot(smallOpenings ? "opening-small" : "opening");
         }
         Assert.Equal(game.Content.Sentences.Select(sentence => sentence.Plain).Order(), asked.Order());
         game.AssertWon();

@@ -26,6 +26,8 @@ public class Cap7Game2Tests
             game.Screen.AssertTidy();
             if (sentence == longest)
                 game.Shot("longest");
+            if (sentence.OpensWithMark)
+                game.Shot(smallOpenings ? "opening-small" : "opening");
 
             game.Right(() => game.Tap(right));
             game.Wait(1.2f);
