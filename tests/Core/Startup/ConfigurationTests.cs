@@ -149,6 +149,37 @@ public sealed class ConfigurationTests
     }
 
     [Fact]
+    public void Settings_saved_under_another_key_stay_on_disk_byte_for_byte()
+    {
+        using var earlier = new TestApp("Outro");
+        earlier.AwaitScene("Outro");
+        SettingsFactory.Settings!.sfxVolume = 0.3f;
+        var data = earlier.World.Folders.Data;
+        var saved = File.ReadAllBytes(Path.Combine(data, "settings.sav"));
+        var mirrored = earlier.World.Preferences.Get("settings");
+
+        foreach (var key in (string[])["Ursul#12", "Lupul#99"])
+        {
+            using var app = new TestApp("Outro", host => WithConfiguration(
+                host with { Folders = earlier.World.Folders }, Altered($$"""{"saveFileKey": "{{key}}"}""")));
+            app.AwaitScene("Outro");
+            Assert.Equal(0.7f, SettingsFactory.Settings!.sfxVolume);
+            Assert.Single(app.Warnings, warning => warning.StartsWith(
+                "Failed to read SaveFile settings using any available method. Will create new file! AndroidSaveFileIO: " +
+                $"The copy is kept as {data}/settings.sav.unreadable-"));
+        }
+
+        // Each start kept what the one before it had written, and the first set is still whole.
+        var kept = Directory.GetFiles(data, "settings.sav.unreadable-*").Order().ToArray();
+        var preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))!.AsObject();
+        Assert.Equal(2, kept.Length);
+        Assert.Equal(saved, File.ReadAllBytes(kept[0]));
+        Assert.Equal(
+            [mirrored, .. kept.Skip(1).Select(File.ReadAllText)],
+            kept.Select(file => (string?)preferences[$"settings{Path.GetExtension(file)}"]));
+    }
+
+    [Fact]
     public void The_app_starts_and_keeps_settings_in_memory_when_its_folder_cannot_be_written()
     {
         // Not even an administrator can make files here.
