@@ -2,7 +2,8 @@ using System.Diagnostics;
 
 namespace Ruvi.Tests.Authoring;
 
-public sealed class ContentFileTests() : TestWorld(host => host with { Folders = host.Folders with { Content = host.Folders.Documents } })
+public sealed class ContentFileTests()
+    : TestWorld(host => host with { Folders = host.Folders with { Content = host.Folders.Documents } })
 {
     public sealed record Rows(string[][][] Items);
 

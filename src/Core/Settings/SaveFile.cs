@@ -102,7 +102,8 @@ public sealed class SaveFile
             {
                 var fate = KeepAside(layer, mark);
                 fates.Add($"{layer.GetType().Name}: {fate}");
-                Report($"Failed to read SaveFile {Name} using {layer.GetType().Name}. {error.Reason().TrimEnd('.')}. {fate}", isWarning: true);
+                var reason = error.Reason().TrimEnd('.');
+                Report($"Failed to read SaveFile {Name} using {layer.GetType().Name}. {reason}. {fate}", isWarning: true);
             }
         }
         if (fates.Count > 0)
@@ -113,7 +114,7 @@ public sealed class SaveFile
         return null;
     }
 
-    /// <summary>Moves an unreadable copy out of the way, under a mark that says when and why, and tells what became of it.</summary>
+    /// <summary>Moves an unreadable copy out of the way, under a mark that says when and why; tells what became of it.</summary>
     string KeepAside(ISaveFileIO layer, string mark)
     {
         try
@@ -125,7 +126,8 @@ public sealed class SaveFile
         catch (Exception error) when (error.IsFileTrouble())
         {
             heldLayers.Add(layer);
-            return $"The copy cannot be kept ({error.Reason().TrimEnd('.')}), so it stays as it is and is not written in this run.";
+            var reason = error.Reason().TrimEnd('.');
+            return $"The copy cannot be kept ({reason}), so it stays as it is and is not written in this run.";
         }
     }
 

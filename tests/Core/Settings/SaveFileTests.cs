@@ -81,8 +81,9 @@ public sealed class SaveFileTests() : TestWorld(host => host with { Calendar = n
         Assert.Equal(firstMirror, World.Preferences.Get($"notes.{Mark}"));
         Assert.NotNull(World.Preferences.Get($"notes.{Mark}-2"));
         Assert.Contains(
-            $"Failed to read SaveFile notes using any available method. Will create new file! AndroidSaveFileIO: The copy is kept as {FilePath}.{Mark}-2. FallbackSaveFileIO: The copy " +
-            $"is kept as the preference notes.{Mark}-2 in {World.Preferences.FilePath}.",
+            "Failed to read SaveFile notes using any available method. Will create new file! " +
+            $"AndroidSaveFileIO: The copy is kept as {FilePath}.{Mark}-2. " +
+            $"FallbackSaveFileIO: The copy is kept as the preference notes.{Mark}-2 in {World.Preferences.FilePath}.",
             Warnings);
 
         Deployment.Current = configured;
@@ -107,9 +108,10 @@ public sealed class SaveFileTests() : TestWorld(host => host with { Calendar = n
         Assert.Equal("not Base64!", File.ReadAllText(path));
         Assert.Equal("not Base64 either!", World.Preferences.Get($"{name}.{Mark}"));
         Assert.Equal("""{"A":"new"}""", new Crypto().Decrypt(World.Preferences.Get(name)!));
-        Assert.Contains(Warnings, warning => warning.StartsWith(
-            $"Failed to read SaveFile {name} using any available method. Will create new file! AndroidSaveFileIO: The copy " +
-            "cannot be kept (PathTooLongException: ") && warning.Contains("), so it stays as it is and is not written in this run."));
+        Assert.Contains(Warnings, warning =>
+            warning.StartsWith($"Failed to read SaveFile {name} using any available method. Will create new file! " +
+                "AndroidSaveFileIO: The copy cannot be kept (PathTooLongException: ")
+            && warning.Contains("), so it stays as it is and is not written in this run."));
     }
 
     [Fact]

@@ -22,10 +22,10 @@ public sealed class ConfigurationTests
 
     [Theory]
     [InlineData("""{"apiHost": "api.example"}""", null, "api.example", null)]
-    [InlineData(null, null, "", "is missing.")]
+    [InlineData(null, null, "", "is missing, so settings are not saved in this run.")]
     [InlineData(" {", null, "", "is not JSON: ")]
     [InlineData(""" {"apiHost": "a", "apiHost": "b"}""", null, "", "is not JSON: ")]
-    [InlineData("[]", null, "", "holds no JSON object.")]
+    [InlineData("[]", null, "", "holds no JSON object, so settings are not saved in this run.")]
     [InlineData("""{"apiHost": 7, "storeUrl": null}""", "siteHost",
         "", "gives storeUrl as null, not as a text; lacks siteHost; gives apiHost as a number, not as a text.")]
     [InlineData("""{"apiHost": "api.example", "saveFileKey": "short"}""", null,
@@ -50,7 +50,7 @@ public sealed class ConfigurationTests
     }
 
     [Theory]
-    [InlineData(null, "is missing.")]
+    [InlineData(null, "is missing, so settings are not saved in this run.")]
     [InlineData("""{"saveFileKey": "short"}""", "gives a saveFileKey that has 5 characters, where the cipher takes eight, ")]
     public void An_unusable_configuration_is_told_once_at_start_and_the_app_runs_without_saving(string? changes, string fault)
     {
