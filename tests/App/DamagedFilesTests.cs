@@ -30,7 +30,18 @@ public class DamagedFilesTests
         using var app = new TestApp(
             "cap1game1", host => host with { Folders = host.Folders with { Program = host.Folders.Data } });
         app.AwaitScene("cap1game1");
-        Assert.Contains("ruvi.config.json is missing.", LogOf(app));
+        Assert.Contains("ruvi.config.json is missing, so settings are not saved in this run.", LogOf(app));
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_made_is_told_with_its_reason()
+    {
+        // Not even an administrator can make files here.
+        using var app = new TestApp("Outro", host => host with { Folders = host.Folders with { Data = "/proc/self" } });
+        app.AwaitScene("Outro");
+        Assert.Matches(
+            @"^Error during file creation \(GENERAL\) - /proc/self/GENERAL_[-0-9]+\.log - [A-Za-z]+Exception: .",
+            Assert.Single(app.Warnings, warning => warning.StartsWith("Error during file creation")));
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public class MiniGameTests
     [InlineData("example:", "exemple:", "the key „exemple” is unknown.")]
     [InlineData("title: Cuvântul potrivit", "", "the key „title” is missing.")]
     [InlineData("howTo:", "howTo: {", "line ")]
+    [InlineData("howTo:", "howTo: &steps", "line 3: anchors (&) and aliases (*) are not used in content.")]
     public void A_mistake_in_the_content_names_the_file_and_the_item_and_can_be_closed(
         string right, string wrong, string complaint)
     {

@@ -108,7 +108,9 @@ public sealed class MoviePlayerSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData("missing.mp4", MovieError.FileMissing, "Failed to load video from streaming assets!")]
+    [InlineData("missing.mp4", MovieError.FileMissing,
+        "Failed to load video from streaming assets! MOVIES/missing.mp4 cannot be copied to DATA/kro_tmp.mp4: " +
+        "FileNotFoundException: ")]
     [InlineData("logo.mp4", MovieError.FileDamaged, "Error playing video:FileDamaged")]
     [InlineData("no\0name.mp4", MovieError.None, "Error playing video:ArgumentException")]
     public void A_movie_that_fails_behind_the_curtain_is_logged_and_left(string file, MovieError error, string logged)
@@ -117,7 +119,8 @@ public sealed class MoviePlayerSceneTests : IDisposable
         Request(file, type: MovieConfig.MovieType.FORCED_TEMP_FILE);
         app.AwaitScene(SceneNames.Chapter, seconds: 3);
 
-        Assert.Contains(logged, string.Join('\n', app.Errors));
+        var folders = app.World.Folders;
+        Assert.Contains(logged.Replace("MOVIES", folders.Movies).Replace("DATA", folders.Data), string.Join('\n', app.Errors));
     }
 
     [Theory]

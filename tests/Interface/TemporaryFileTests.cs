@@ -18,7 +18,7 @@ public sealed class TemporaryFileTests : IDisposable
         File.Delete(first);
         Directory.CreateDirectory(first);
         Assert.Equal("kro_tmp0+.mp4", Path.GetFileName(IOUtility.WriteToTempFile([6], "mp4")));
-        Assert.Equal(["Could not delete old temp...."], app.Errors);
+        Assert.StartsWith($"Could not delete old temp.... {first}: UnauthorizedAccessException: ", Assert.Single(app.Errors));
     }
 
     [Fact]

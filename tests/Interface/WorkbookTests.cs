@@ -146,6 +146,33 @@ public class WorkbookTests
         app.AwaitScene(SceneNames.Chapter);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drawing_named_outside_the_art_folder_is_refused_and_the_book_can_be_left(bool rooted)
+    {
+        var name = "";
+        using var app = new TestApp("Caiet", host =>
+        {
+            // A drawing that would load if the name were followed out of the art folder.
+            var marker = Path.Combine(host.Folders.Documents, "marker");
+            Directory.CreateDirectory(host.Folders.Documents);
+            File.WriteAllText($"{marker}.svg", "<svg xmlns='http://www.w3.org/2000/svg' width='10' height='10'/>");
+            name = rooted ? marker : Path.GetRelativePath(Path.Combine(host.Folders.Assets, "art"), marker);
+            return host.WithContent("workbook/chapter1.yaml", "picture: workbook/sunflower", $"picture: {name}");
+        });
+        app.AwaitScene("Caiet");
+
+        Assert.Null(app.World.Resources.FindSprite(name));
+        Assert.Contains(
+            $"content/workbook/chapter1.yaml: halves item 3, „Câte litere, câte sunete?”: the drawing „{name}” lies outside " +
+            "assets/art.",
+            app.Errors);
+        Assert.Contains(app.Screen.Texts, seen => seen.Text.Contains("Cere ajutorul"));
+        app.Tap(app.Screen.Named("back").Single());
+        app.AwaitScene(SceneNames.Chapter);
+    }
+
     static Visit Open(int chapter, out VirtualRevista reader)
     {
         var app = new Visit();

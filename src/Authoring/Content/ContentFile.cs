@@ -1,4 +1,5 @@
 using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
 
 namespace Ruvi.Authoring;
@@ -17,7 +18,7 @@ public sealed class ContentFile
         {
             using var reader = File.OpenText(Path.Combine(World.Current.Folders.Content, path));
             var yaml = new YamlStream();
-            yaml.Load(reader);
+            yaml.Load(new WithoutAliases(new Parser(reader)));
             return yaml.Documents is [{ RootNode: YamlMappingNode keys }]
                 ? new(keys)
                 : throw new ContentException("it holds no keys.");
@@ -48,4 +49,21 @@ public sealed class ContentFile
 
     /// <summary>Reads all keys that are left.</summary>
     public T TakeRest<T>() => (T)ContentBinder.Bind(root, typeof(T), "");
+
+    /// <summary>
+    /// Refuses anchors and aliases: the content has no need of them, and a few lines of aliases to aliases stand for a
+    /// file too large to read.
+    /// </summary>
+    sealed class WithoutAliases(IParser parser) : IParser
+    {
+        public ParsingEvent? Current => parser.Current;
+
+        public bool MoveNext()
+        {
+            var more = parser.MoveNext();
+            if (Current is AnchorAlias or NodeEvent { Anchor.IsEmpty: false })
+                throw new ContentException($"line {Current.Start.Line}: anchors (&) and aliases (*) are not used in content.");
+            return more;
+        }
+    }
 }

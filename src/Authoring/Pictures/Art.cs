@@ -15,6 +15,15 @@ public static class Art
         return Cards.Plate(130, 130, Theme.PaperEdge, radius: 24);
     }
 
+    /// <summary>A drawing that a content file names: one that is missing, or not in assets/art, is a mistake.</summary>
+    /// <exception cref="ContentException">The name leads out of assets/art, or no drawing has it.</exception>
+    public static Sprite Named(string path)
+    {
+        var resources = World.Current.Resources;
+        ContentException.Unless(resources.Admits("art", $"{path}.svg"), $"the drawing „{path}” lies outside assets/art.");
+        return resources.FindSprite(path) ?? throw new ContentException($"there is no drawing „{path}”.");
+    }
+
     public static Sprite Ruvi(RuviPose pose) => Load($"ruvi/{pose.ToString().ToLowerInvariant()}");
 
     /// <summary>A white glyph for a round button.</summary>

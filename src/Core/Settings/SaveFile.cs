@@ -1,3 +1,4 @@
+using System.Globalization;
 using KroUtils.Common.Logging;
 using KroUtils.Data.IO;
 using KroUtils.Data.IO.Common;
@@ -12,6 +13,9 @@ public sealed class SaveFile
     readonly SaveObject CurSaveFile;
     readonly string Folder;
     readonly bool IsDebug;
+
+    // Layers whose unreadable copy could not be moved aside: this run leaves them as they are.
+    readonly HashSet<ISaveFileIO> heldLayers = [];
 
     /// <summary>Reads the first readable copy, or starts from the defaults and stores them.</summary>
     /// <param name="encrypted">Has no effect: the stored form is always encrypted.</param>
@@ -67,7 +71,7 @@ public sealed class SaveFile
         Report($"Flushing save file {Name}", isWarning: false);
         FileWriteDone = false;
         var json = CurSaveFile.ToString();
-        foreach (var layer in IOLayers)
+        foreach (var layer in IOLayers.Except(heldLayers))
         {
             try
             {
@@ -82,9 +86,12 @@ public sealed class SaveFile
 
     public override string ToString() => $"{Name} - {CurSaveFile}";
 
+    /// <remarks>Every copy that cannot be read is moved aside first, since the next flush would overwrite it.</remarks>
     SaveObject? ReadStoredCopy()
     {
-        var anyFailed = false;
+        var fates = new List<string>();
+        var now = World.Current.Host.Calendar.GetLocalNow();
+        var mark = $"unreadable-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         foreach (var layer in IOLayers.Where(layer => layer.SaveFileExists(Folder, Name)))
         {
             try
@@ -93,13 +100,35 @@ public sealed class SaveFile
             }
             catch (Exception error)
             {
-                anyFailed = true;
-                Report($"Failed to read SaveFile {Name} using {layer.GetType().Name}. {error.Reason()}", isWarning: true);
+                var fate = KeepAside(layer, mark);
+                fates.Add($"{layer.GetType().Name}: {fate}");
+                var reason = error.Reason().TrimEnd('.');
+                Report($"Failed to read SaveFile {Name} using {layer.GetType().Name}. {reason}. {fate}", isWarning: true);
             }
         }
-        if (anyFailed)
-            Report($"Failed to read SaveFile {Name} using any available method. Will create new file!", isWarning: true);
+        if (fates.Count > 0)
+        {
+            Report($"Failed to read SaveFile {Name} using any available method. Will create new file! {string.Join(" ", fates)}",
+                isWarning: true);
+        }
         return null;
+    }
+
+    /// <summary>Moves an unreadable copy out of the way, under a mark that says when and why; tells what became of it.</summary>
+    string KeepAside(ISaveFileIO layer, string mark)
+    {
+        try
+        {
+            return layer.KeepAside(Folder, Name, mark) is { } aside
+                ? $"The copy is kept as {aside}."
+                : "The copy stays, since nothing can be stored in its place.";
+        }
+        catch (Exception error) when (error.IsFileTrouble())
+        {
+            heldLayers.Add(layer);
+            var reason = error.Reason().TrimEnd('.');
+            return $"The copy cannot be kept ({reason}), so it stays as it is and is not written in this run.";
+        }
     }
 
     void FileIOLayer_FileWriteCompelte(bool success)

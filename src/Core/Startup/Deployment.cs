@@ -32,6 +32,9 @@ public sealed record Deployment(
 {
     public const string FileName = "ruvi.config.json";
 
+    // Without the file there is no key for the save files.
+    const string Unsaved = ", so settings are not saved in this run";
+
     static readonly PerWorld<Deployment> current = new(() => Load(World.Current.Folders.Program));
 
     /// <summary>Read from the program's folder on first use, unless other values were handed in.</summary>
@@ -85,18 +88,18 @@ public sealed record Deployment(
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            return (new(), ["is missing"]);
+            return (new(), [$"is missing{Unsaved}"]);
         }
         catch (Exception error) when (error.IsFileTrouble())
         {
-            return (new(), [$"cannot be read: {error.Reason()}"]);
+            return (new(), [$"cannot be read: {error.Reason().TrimEnd('.')}{Unsaved}"]);
         }
         catch (JsonException error)
         {
-            return (new(), [$"is not JSON: {error.Message.TrimEnd('.')}"]);
+            return (new(), [$"is not JSON: {error.Message.TrimEnd('.')}{Unsaved}"]);
         }
         if (json is not JsonObject settings)
-            return (new(), ["holds no JSON object"]);
+            return (new(), [$"holds no JSON object{Unsaved}"]);
 
         var faults = new List<string>();
         foreach (var name in DeploymentJson.Default.Deployment.Properties.Select(setting => setting.Name))

@@ -1,15 +1,22 @@
+using System.Text;
+
 namespace Ruvi.Engine;
 
 public static class AtomicFile
 {
     /// <summary>Writes beside the file and renames, so that an interrupted write leaves the old file whole.</summary>
+    /// <remarks>The draft reaches the disk before the rename: else a power cut may leave the new name on an empty file.</remarks>
     public static void WriteAllText(string path, string text)
     {
         var folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var draft = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
-            File.WriteAllText(draft, text);
+            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
             File.Move(draft, path, overwrite: true);
         }
         finally

@@ -8,6 +8,9 @@ public sealed class Preferences(string file)
 {
     Dictionary<string, string> Values => field ??= Read();
 
+    /// <summary>The file that holds the preferences.</summary>
+    public string FilePath => file;
+
     public string? Get(string key) => Values.GetValueOrDefault(key);
 
     /// <summary>Stores a value and writes the file; false when that could not be written.</summary>

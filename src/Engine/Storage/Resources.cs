@@ -13,14 +13,14 @@ public sealed class Resources(string assets)
     public Sprite? FindSprite(string path) => Share((nameof(Sprite), path), () =>
         drawnSprites.TryGetValue(path, out var draw)
             ? draw()
-            : Existing($"art/{path}.svg") is { } file ? SvgPicture.Load(file) : null);
+            : Existing("art", $"{path}.svg") is { } file ? SvgPicture.Load(file) : null);
 
     /// <summary>The file audio/PATH.ogg, whose name is in lower case.</summary>
     public AudioClip? FindClip(string path) => Share((nameof(AudioClip), path), () =>
-        Existing($"audio/{path.ToLowerInvariant()}.ogg") is { } file ? new AudioClip(Path.GetFileName(path), file) : null);
+        Existing("audio", $"{path.ToLowerInvariant()}.ogg") is { } file ? new AudioClip(Path.GetFileName(path), file) : null);
 
     /// <summary>The file PATH.json.</summary>
-    public string? FindText(string path) => Existing($"{path}.json") is { } file ? File.ReadAllText(file) : null;
+    public string? FindText(string path) => Existing("", $"{path}.json") is { } file ? File.ReadAllText(file) : null;
 
     /// <summary>What was made under an equal key in this scene, or else a new one.</summary>
     public T Share<T>(object key, Func<T> make) => (T)(shared.TryGetValue(key, out var known) ? known : shared[key] = make())!;
@@ -33,7 +33,20 @@ public sealed class Resources(string assets)
         sprite.Release();
     }
 
+    /// <summary>
+    /// Whether a name, joined to a folder of the assets, stays in that folder: it has no ".." and no root, and no other
+    /// system's way of writing a path takes it out.
+    /// </summary>
+    public bool Admits(string folder, string name)
+    {
+        if (Path.IsPathRooted(name) || name.Split('/', '\\').Contains(".."))
+            return false;
+        var root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(Path.Join(assets, folder))) + Path.DirectorySeparatorChar;
+        return Path.GetFullPath(Path.Join(root, name)).StartsWith(root, StringComparison.Ordinal);
+    }
+
     internal void ForgetShared() => shared.Clear();
 
-    string? Existing(string relativePath) => Path.Combine(assets, relativePath) is var file && File.Exists(file) ? file : null;
+    string? Existing(string folder, string name) =>
+        Admits(folder, name) && Path.Join(assets, folder, name) is var file && File.Exists(file) ? file : null;
 }

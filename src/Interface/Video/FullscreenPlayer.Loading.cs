@@ -54,7 +54,7 @@ public sealed partial class FullscreenPlayer
             if (load != unloads)
                 return;
             if (copy is { Success: false })
-                KROLogger.LogError("Failed to load video from streaming assets!");
+                KROLogger.LogError($"Failed to load video from streaming assets! {copy.Failure}");
             video.Open(copy?.FileName ?? request.targetMovie);
             SceneInitMonitor.InitDone();
         }

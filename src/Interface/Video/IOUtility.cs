@@ -1,7 +1,8 @@
 namespace KroUtils.Interface.Video;
 
 /// <param name="FileName">The absolute path of the copy; none when it failed.</param>
-public sealed record StreamingAssetsLoadResult(string? FileName = null)
+/// <param name="Failure">Why there is no copy, naming the files.</param>
+public sealed record StreamingAssetsLoadResult(string? FileName = null, string? Failure = null)
 {
     public bool Success => FileName is not null;
 }
@@ -26,9 +27,9 @@ public static class IOUtility
         for (var trial = 0; trial < NamesToTry; trial++)
         {
             var path = GetTempFolder() + (trial == 0 ? $"kro_tmp.{extension}" : $"kro_tmp{trial - 1}+.{extension}");
-            if (TryDelete(path))
+            if (TryDelete(path) is not { } trouble)
                 return path;
-            Log.Error("Could not delete old temp....");
+            Log.Error($"Could not delete old temp.... {path}: {trouble.Reason()}");
         }
         return null;
     }
@@ -37,18 +38,19 @@ public static class IOUtility
     public static async Task<StreamingAssetsLoadResult> GetRawFileFromStreamingAsset(string assetName)
     {
         if (GetTempFile(Path.GetExtension(assetName)) is not { } path)
-            return new();
+            return new(Failure: $"No temporary file for {assetName} is free in {GetTempFolder()}.");
+        var movie = Path.Combine(World.Current.Folders.Movies, assetName);
         try
         {
-            if (!await CopyFrameByFrame(Path.Combine(World.Current.Folders.Movies, assetName), path))
-                return new();
+            if (!await CopyFrameByFrame(movie, path))
+                return new(Failure: $"The copy of {movie} to {path} was given up for a newer one.");
             Log.Info($"Extracted {assetName} to {path}");
             return new(path);
         }
         catch (Exception error) when (error.IsFileTrouble() || error is TimeoutException)
         {
             CleanTempFiles(canClean: true);
-            return new();
+            return new(Failure: $"{movie} cannot be copied to {path}: {error.Reason()}");
         }
     }
 
@@ -57,7 +59,7 @@ public static class IOUtility
     {
         inUse.Value?.Dispose();
         return !canClean || !Directory.Exists(DataFolder)
-            || Directory.GetFiles(DataFolder, "kro_tmp*.*").Count(file => !TryDelete(file)) == 0;
+            || Directory.GetFiles(DataFolder, "kro_tmp*.*").Count(file => TryDelete(file) is not null) == 0;
     }
 
     /// <summary>The free bytes where a path lies, by default the data folder; the largest number when unknown.</summary>
@@ -123,18 +125,19 @@ public static class IOUtility
         return copy.CanWrite;
     }
 
-    static bool TryDelete(string path)
+    /// <summary>Deletes a file, or gives the reason why it stays.</summary>
+    static Exception? TryDelete(string path)
     {
         try
         {
             // Unlike a plain deletion, this fails on every system while someone else has the file open.
             if (Path.Exists(path))
                 new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 0, FileOptions.DeleteOnClose).Dispose();
-            return true;
+            return null;
         }
         catch (Exception error) when (error.IsFileTrouble())
         {
-            return false;
+            return error;
         }
     }
 }

@@ -6,10 +6,11 @@ using KroUtils.Interface;
 
 namespace Ruvi.Tests.Core;
 
-public sealed class SaveFileTests : TestWorld
+public sealed class SaveFileTests() : TestWorld(host => host with { Calendar = new StoppedCalendar() })
 {
     const string FileFailed = "Failed to read SaveFile notes using AndroidSaveFileIO. FormatException";
     const string MirrorFailed = "Failed to read SaveFile notes using FallbackSaveFileIO. FormatException";
+    const string Mark = "unreadable-20261229-154301";
 
     string FilePath => Path.Combine(World.Folders.Data, "notes.sav");
 
@@ -41,20 +42,76 @@ public sealed class SaveFileTests : TestWorld
     [InlineData(true, false, "kept", FileFailed)]
     [InlineData(false, true, "kept")]
     [InlineData(true, true, null, FileFailed, MirrorFailed,
-        "Failed to read SaveFile notes using any available method. Will create new file!")]
-    public void A_damaged_copy_gives_way_to_the_next(bool file, bool mirror, string? expected, params string[] warnings)
+        "Failed to read SaveFile notes using any available method. Will create new file! AndroidSaveFileIO")]
+    public void A_damaged_copy_gives_way_to_the_next_and_is_kept_aside(
+        bool file, bool mirror, string? expected, params string[] warnings)
     {
         Store("kept");
+        var damagedMirror = new Crypto().Encrypt("[1, 2]");
         if (file)
             File.WriteAllText(FilePath, "not Base64!");
         if (mirror)
-            World.Preferences.Set("notes", new Crypto().Encrypt("[1, 2]"));
+            World.Preferences.Set("notes", damagedMirror);
 
         var reopened = Open();
 
         Assert.Equal((expected, expected is null), (reopened["A"].AsText, reopened.IsNewSaveFile));
         // A warning tells the kind of failure; the words after it are the platform's.
         Assert.Equal(warnings, Warnings.Select(warning => warning.Split(": ")[0]));
+        Assert.Equal(file ? ["not Base64!"] : [], KeptFiles().Select(File.ReadAllText));
+        Assert.Equal(file, Warnings.Any(warning => warning.Contains($"The copy is kept as {FilePath}.{Mark}.")));
+        // A mirror that is never read is never in the way.
+        Assert.Equal(file && mirror ? damagedMirror : null, World.Preferences.Get($"notes.{Mark}"));
+    }
+
+    [Fact]
+    public void Copies_kept_aside_are_never_overwritten_and_can_be_put_back()
+    {
+        Store("first");
+        var (firstFile, firstMirror) = (File.ReadAllBytes(FilePath), World.Preferences.Get("notes"));
+        var configured = Deployment.Current;
+        Deployment.Current = new(SaveFileKey: "Ursul#12");
+        Store("second");
+        Deployment.Current = new(SaveFileKey: "Lupul#99");
+        Assert.True(Open().IsNewSaveFile);
+
+        // Both starts fell in the same second of the stopped calendar.
+        Assert.Equal([$"{FilePath}.{Mark}", $"{FilePath}.{Mark}-2"], KeptFiles());
+        Assert.Equal(firstFile, File.ReadAllBytes(KeptFiles()[0]));
+        Assert.Equal(firstMirror, World.Preferences.Get($"notes.{Mark}"));
+        Assert.NotNull(World.Preferences.Get($"notes.{Mark}-2"));
+        Assert.Contains(
+            "Failed to read SaveFile notes using any available method. Will create new file! " +
+            $"AndroidSaveFileIO: The copy is kept as {FilePath}.{Mark}-2. " +
+            $"FallbackSaveFileIO: The copy is kept as the preference notes.{Mark}-2 in {World.Preferences.FilePath}.",
+            Warnings);
+
+        Deployment.Current = configured;
+        File.Move(KeptFiles()[0], FilePath, overwrite: true);
+        Assert.Equal("first", Open()["A"].AsText);
+    }
+
+    [Fact]
+    public void A_copy_that_cannot_be_kept_aside_is_not_overwritten()
+    {
+        // The file's name leaves no room for the mark within the length that the file system allows.
+        var name = new string('n', 236);
+        var path = Path.Combine(World.Folders.Data, $"{name}.sav");
+        new SaveFile("folder", name).Flush();
+        File.WriteAllText(path, "not Base64!");
+        World.Preferences.Set(name, "not Base64 either!");
+
+        var file = new SaveFile("folder", name);
+        file["A"].AsText = "new";
+        file.Flush();
+
+        Assert.Equal("not Base64!", File.ReadAllText(path));
+        Assert.Equal("not Base64 either!", World.Preferences.Get($"{name}.{Mark}"));
+        Assert.Equal("""{"A":"new"}""", new Crypto().Decrypt(World.Preferences.Get(name)!));
+        Assert.Contains(Warnings, warning =>
+            warning.StartsWith($"Failed to read SaveFile {name} using any available method. Will create new file! " +
+                "AndroidSaveFileIO: The copy cannot be kept (PathTooLongException: ")
+            && warning.Contains("), so it stays as it is and is not written in this run."));
     }
 
     [Fact]
@@ -114,6 +171,8 @@ public sealed class SaveFileTests : TestWorld
         Assert.Equal("old", Open()["A"].AsText);
     }
 
+    string[] KeptFiles() => [.. Directory.GetFiles(World.Folders.Data, "notes.sav.unreadable-*").Order()];
+
     [Fact]
     public void Without_a_usable_key_the_stored_copies_are_left_alone()
     {
@@ -146,5 +205,12 @@ public sealed class SaveFileTests : TestWorld
 
         Assert.Equal([true, false], reports);
         Assert.True(watch.ElapsedMilliseconds > 750);
+    }
+
+    sealed class StoppedCalendar : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => new(2026, 12, 29, 15, 43, 1, TimeSpan.Zero);
     }
 }

@@ -22,10 +22,10 @@ public sealed class ConfigurationTests
 
     [Theory]
     [InlineData("""{"apiHost": "api.example"}""", null, "api.example", null)]
-    [InlineData(null, null, "", "is missing.")]
+    [InlineData(null, null, "", "is missing, so settings are not saved in this run.")]
     [InlineData(" {", null, "", "is not JSON: ")]
     [InlineData(""" {"apiHost": "a", "apiHost": "b"}""", null, "", "is not JSON: ")]
-    [InlineData("[]", null, "", "holds no JSON object.")]
+    [InlineData("[]", null, "", "holds no JSON object, so settings are not saved in this run.")]
     [InlineData("""{"apiHost": 7, "storeUrl": null}""", "siteHost",
         "", "gives storeUrl as null, not as a text; lacks siteHost; gives apiHost as a number, not as a text.")]
     [InlineData("""{"apiHost": "api.example", "saveFileKey": "short"}""", null,
@@ -50,7 +50,7 @@ public sealed class ConfigurationTests
     }
 
     [Theory]
-    [InlineData(null, "is missing.")]
+    [InlineData(null, "is missing, so settings are not saved in this run.")]
     [InlineData("""{"saveFileKey": "short"}""", "gives a saveFileKey that has 5 characters, where the cipher takes eight, ")]
     public void An_unusable_configuration_is_told_once_at_start_and_the_app_runs_without_saving(string? changes, string fault)
     {
@@ -146,6 +146,37 @@ public sealed class ConfigurationTests
 
         Assert.Equal(damaged.Length == 1 ? 0.3f : 0.7f, SettingsFactory.Settings!.sfxVolume);
         Assert.Empty(app.Errors);
+    }
+
+    [Fact]
+    public void Settings_saved_under_another_key_stay_on_disk_byte_for_byte()
+    {
+        using var earlier = new TestApp("Outro");
+        earlier.AwaitScene("Outro");
+        SettingsFactory.Settings!.sfxVolume = 0.3f;
+        var data = earlier.World.Folders.Data;
+        var saved = File.ReadAllBytes(Path.Combine(data, "settings.sav"));
+        var mirrored = earlier.World.Preferences.Get("settings");
+
+        foreach (var key in (string[])["Ursul#12", "Lupul#99"])
+        {
+            using var app = new TestApp("Outro", host => WithConfiguration(
+                host with { Folders = earlier.World.Folders }, Altered($$"""{"saveFileKey": "{{key}}"}""")));
+            app.AwaitScene("Outro");
+            Assert.Equal(0.7f, SettingsFactory.Settings!.sfxVolume);
+            Assert.Single(app.Warnings, warning => warning.StartsWith(
+                "Failed to read SaveFile settings using any available method. Will create new file! AndroidSaveFileIO: " +
+                $"The copy is kept as {data}/settings.sav.unreadable-"));
+        }
+
+        // Each start kept what the one before it had written, and the first set is still whole.
+        var kept = Directory.GetFiles(data, "settings.sav.unreadable-*").Order().ToArray();
+        var preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))!.AsObject();
+        Assert.Equal(2, kept.Length);
+        Assert.Equal(saved, File.ReadAllBytes(kept[0]));
+        Assert.Equal(
+            [mirrored, .. kept.Skip(1).Select(File.ReadAllText)],
+            kept.Select(file => (string?)preferences[$"settings{Path.GetExtension(file)}"]));
     }
 
     [Fact]

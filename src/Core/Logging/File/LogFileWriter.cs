@@ -46,8 +46,8 @@ public abstract class LogFileWriter : IDisposable
             Warn("Failed to enforce file count guard, will not log to file");
         else if (FindFreePath() is not { } path)
             Warn("Failed to find available file name");
-        else if (!TryOpen(path))
-            Warn("Error during file creation");
+        else if (TryOpen(path) is { } trouble)
+            EngineLog.Warning($"Error during file creation ({BaseFileName}) - {path} - {trouble.Reason()}");
     }
 
     /// <summary>Makes room for one more file; false when that failed.</summary>
@@ -123,18 +123,20 @@ public abstract class LogFileWriter : IDisposable
             .FirstOrDefault(path => !System.IO.File.Exists(path));
     }
 
-    bool TryOpen(string path)
+    /// <summary>Opens the file and becomes usable, or else gives the reason.</summary>
+    Exception? TryOpen(string path)
     {
         try
         {
             Directory.CreateDirectory(FolderPath);
             writer = Open(path);
             FullFilePath = path;
-            return IsUsable = true;
+            IsUsable = true;
+            return null;
         }
-        catch (Exception)
+        catch (Exception error)
         {
-            return false;
+            return error;
         }
     }
 

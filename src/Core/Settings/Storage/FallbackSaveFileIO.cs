@@ -19,4 +19,15 @@ public sealed class FallbackSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFileIO
     }
 
     public bool SaveFileExists(string folderName, string fileName) => Preferences.Get(fileName) is not null;
+
+    public string? KeepAside(string folderName, string fileName, string mark)
+    {
+        var stored = Preferences.Get(fileName) ?? throw new IOException("Could not read SaveFile!");
+        if (!CanPack())
+            return null;
+        var aside = FreeName($"{fileName}.{mark}", name => Preferences.Get(name) is not null);
+        if (!Preferences.Set(aside, stored) || !Preferences.Remove(fileName))
+            throw new IOException($"{Preferences.FilePath} cannot be written");
+        return $"the preference {aside} in {Preferences.FilePath}";
+    }
 }

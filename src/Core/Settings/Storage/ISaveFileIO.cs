@@ -14,4 +14,10 @@ public interface ISaveFileIO
     void WriteFile(string folderName, string fileName, string data, bool encrypted);
 
     bool SaveFileExists(string folderName, string fileName);
+
+    /// <summary>
+    /// Moves the stored copy beside itself, under its name followed by the mark and, when that is taken, a number; tells
+    /// where it is now. Null when nothing could be stored in its place, so that it may stay. Throws when it cannot be moved.
+    /// </summary>
+    string? KeepAside(string folderName, string fileName, string mark);
 }

@@ -204,6 +204,5 @@ sealed class Typesetter(Color color)
             ? known.Color
             : color;
 
-    static Sprite Drawing(string path) =>
-        World.Current.Resources.FindSprite(path) ?? throw new ContentException($"there is no drawing „{path}”.");
+    static Sprite Drawing(string path) => Art.Named(path);
 }
