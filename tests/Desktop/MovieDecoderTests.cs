@@ -78,21 +78,6 @@ public sealed class MovieDecoderTests : IDisposable
         Assert.Contains("install ffmpeg", FailureOf(new() { Ffmpeg = "no-such-tool" }, path).Message);
     }
 
-    [Fact]
-    public void Finds_a_tool_beside_the_program_before_the_path()
-    {
-        var (beside, onPath, elsewhere) = (Folder("beside"), Folder("on path"), Folder("elsewhere"));
-        File.WriteAllText(Path.Combine(beside, "ffmpeg"), "");
-        File.WriteAllText(Path.Combine(onPath, "ffmpeg"), "");
-        var path = string.Join(Path.PathSeparator, "relative", elsewhere, onPath);
-
-        Assert.Equal(Path.Combine(beside, "ffmpeg"), FfmpegDecoder.Find("ffmpeg", beside, path));
-        Assert.Equal(Path.Combine(onPath, "ffmpeg"), FfmpegDecoder.Find("ffmpeg", elsewhere, path));
-        Assert.Equal("ffmpeg", FfmpegDecoder.Find("ffmpeg", elsewhere, elsewhere));
-    }
-
-    string Folder(string name) => Directory.CreateDirectory(Path.Combine(folder, name)).FullName;
-
     static MovieFailure FailureOf(FfmpegDecoder decoder, string file)
     {
         using var movie = decoder.Open(file);

@@ -12,7 +12,9 @@ namespace Ruvi.Tests;
 public sealed record WebQuery(string Method, string Path, string? ContentType, string Body);
 
 /// <param name="Trickle">The body is promised, but only sent this many bytes every tenth of a second.</param>
-public sealed record WebReply(string Body = "", int Status = 200, int? Trickle = null);
+/// <param name="Filler">In place of the body, this many bytes, made as they are sent: as much as the client takes.</param>
+/// <param name="Chunked">The filler is sent in chunks, without telling its length first.</param>
+public sealed record WebReply(string Body = "", int Status = 200, int? Trickle = null, long? Filler = null, bool Chunked = false);
 
 /// <summary>A real web server on the loopback interface. With <c>tls</c> it shows a certificate that nobody trusts.</summary>
 public sealed class LoopbackServer : IDisposable
@@ -21,6 +23,7 @@ public sealed class LoopbackServer : IDisposable
     readonly Func<WebQuery, WebReply> answer;
     readonly X509Certificate2? certificate;
     volatile bool stopped;
+    long fillerSent;
 
     public LoopbackServer(Func<WebQuery, WebReply> answer, bool tls = false)
     {
@@ -40,10 +43,34 @@ public sealed class LoopbackServer : IDisposable
 
     public ConcurrentQueue<WebQuery> Queries { get; } = new();
 
+    /// <summary>The bytes of filler written so far, to all clients.</summary>
+    public long FillerSent => Interlocked.Read(ref fillerSent);
+
     public void Dispose()
     {
         stopped = true;
         listener.Dispose();
+    }
+
+    // A client that gives up closes the connection, and the next write fails.
+    void SendFiller(Stream stream, WebReply reply, long length)
+    {
+        var framing = reply.Chunked ? "Transfer-Encoding: chunked" : $"Content-Length: {length}";
+        stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {reply.Status} X\r\n{framing}\r\nConnection: close\r\n\r\n"));
+        var block = new byte[64 * 1024];
+        Array.Fill(block, (byte)'x');
+        for (var sent = 0L; sent < length && !stopped; sent += block.Length)
+        {
+            var size = (int)Math.Min(block.Length, length - sent);
+            if (reply.Chunked)
+                stream.Write(Encoding.ASCII.GetBytes($"{size:x}\r\n"));
+            stream.Write(block, 0, size);
+            if (reply.Chunked)
+                stream.Write("\r\n"u8);
+            Interlocked.Add(ref fillerSent, size);
+        }
+        if (reply.Chunked)
+            stream.Write("0\r\n\r\n"u8);
     }
 
     static X509Certificate2 SelfSigned()
@@ -92,6 +119,11 @@ public sealed class LoopbackServer : IDisposable
         Queries.Enqueue(query);
 
         var reply = answer(query);
+        if (reply.Filler is { } filler)
+        {
+            SendFiller(stream, reply, filler);
+            return;
+        }
         var body = Encoding.UTF8.GetBytes(reply.Body);
         var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
         stream.Write(Encoding.ASCII.GetBytes(head));

@@ -8,12 +8,14 @@ public sealed class RunningApp : IDisposable
 {
     readonly ConcurrentQueue<string> output = [];
 
-    internal RunningApp(string program, string arguments, IEnumerable<(string Name, string? Value)> variables)
+    internal RunningApp(
+        string program, string arguments, IEnumerable<(string Name, string? Value)> variables, string? workingFolder = null)
     {
         var start = new ProcessStartInfo(program, arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            WorkingDirectory = workingFolder ?? "",
         };
         foreach (var (name, value) in variables)
             start.Environment[name] = value;

@@ -28,6 +28,9 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>HOME and XDG_DATA_HOME of the programs started here.</summary>
     public string DataHome { get; } = Directory.CreateTempSubdirectory("ruvi-home-").FullName;
 
+    /// <summary>The folder that the programs started here are started in; the test's own when null.</summary>
+    public string? WorkingFolder { get; init; }
+
     /// <summary>The text of all the log files that the app has written here. Links, which may lead anywhere, are not followed.</summary>
     public string Logs => string.Concat(Directory.EnumerateFiles(DataHome, "*.log",
         new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint })
@@ -44,7 +47,7 @@ public sealed class VirtualDesktop : IDisposable
         [
             ("DISPLAY", Display), ("WAYLAND_DISPLAY", null), ("HOME", DataHome), ("XDG_DATA_HOME", DataHome),
             ("XDG_RUNTIME_DIR", DataHome), ("SDL_AUDIO_DRIVER", "dummy"), .. variables,
-        ]);
+        ], WorkingFolder);
         apps.Add(app);
         return app;
     }

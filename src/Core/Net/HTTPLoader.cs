@@ -25,6 +25,13 @@ public sealed class HTTPLoader(string address, IReadOnlyDictionary<string, strin
     }
 
     public string address { get; } = forceNoCache ? WithCacheBuster(address) : address;
+
+    /// <summary>The limit of the whole load.</summary>
+    public TimeSpan Timeout { get; init; } = HttpCall.DefaultTimeout;
+
+    /// <summary>The largest answer taken; a longer one fails the load.</summary>
+    public long MaxBytes { get; init; } = HttpCall.DefaultMaxBytes;
+
     public long loadedBytes => loader?.ReceivedBytes ?? 0;
 
     /// <summary>The routine of the load; it raises <see cref="LoadComplete"/> half a second after the answer.</summary>
@@ -32,6 +39,7 @@ public sealed class HTTPLoader(string address, IReadOnlyDictionary<string, strin
     {
         yield return Wait.EndOfFrame;
         using var call = loader = data is null ? HttpCall.Get(address) : HttpCall.PostForm(address, data);
+        (call.Timeout, call.MaxBytes) = (Timeout, MaxBytes);
         CertHandlerManager.ApplyCertHandler(call);
         call.Send();
         while (!call.IsDone)

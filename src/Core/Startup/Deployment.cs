@@ -37,6 +37,13 @@ public sealed record Deployment(
 
     static readonly PerWorld<Deployment> current = new(() => Load(World.Current.Folders.Program));
 
+    // Their names in the file.
+    static readonly string[] HostSettings = [.. new[]
+    {
+        nameof(SiteHost), nameof(ApiHost), nameof(NoContentProbeHost), nameof(CaptivePortalProbeHost), nameof(TraceProbeHost),
+        nameof(NetworkStatusProbeHost), nameof(RootPageProbeHost),
+    }.Select(NameOf)];
+
     /// <summary>Read from the program's folder on first use, unless other values were handed in.</summary>
     public static Deployment Current
     {
@@ -46,7 +53,7 @@ public sealed record Deployment(
 
     /// <summary>
     /// What is wrong with the file is told in one error: the file missing or not JSON, a setting missing or not a text, a
-    /// key that the cipher refuses. What cannot be read is left empty.
+    /// host setting that is not an address, a key that the cipher refuses. What cannot be read or used is left empty.
     /// </summary>
     public static Deployment Load(string folder)
     {
@@ -58,24 +65,24 @@ public sealed record Deployment(
     }
 
     /// <summary>
-    /// The address of a path on the host of a setting; empty without a host. A host may bring its own port and scheme, but an
-    /// https endpoint stays https except on this machine, where tests serve plain http.
+    /// The address of a path on the host of a setting; empty without a host, or with a setting that is not an address. A
+    /// host may bring its own port, path and scheme, but an https endpoint stays https except on this machine, where tests
+    /// serve plain http.
     /// </summary>
     /// <param name="setting">The name of one of the host settings.</param>
     public string Address(string scheme, string setting, string path)
     {
-        var host = HostOf(setting);
-        if (host == "")
+        if (HostAddress.Parse(HostOf(setting)) is not { } host)
             return "";
-        var origin = host.Contains("://") ? host : $"{scheme}://{host}";
-        var given = origin[..origin.IndexOf("://", StringComparison.Ordinal)];
-        if (scheme == "https" && !given.Equals(scheme, StringComparison.OrdinalIgnoreCase) && !IsLoopback(origin))
+        var given = host.Scheme ?? scheme;
+        var origin = $"{given}://{host.Authority}{host.Path.TrimEnd('/')}";
+        if (scheme == "https" && !given.Equals(scheme, StringComparison.OrdinalIgnoreCase) && !host.IsLoopback)
         {
             origin = scheme + origin[given.Length..];
             Log.Warning($"The setting {NameOf(setting)} of {FileName} asks for {given}, but its endpoint is reached over " +
-                $"{scheme} only: {origin.TrimEnd('/')}");
+                $"{scheme} only: {origin}");
         }
-        return $"{origin.TrimEnd('/')}/{path}";
+        return $"{origin}/{path}";
     }
 
     static (Deployment, List<string>) Read(string path)
@@ -111,6 +118,12 @@ public sealed record Deployment(
                 faults.Add($"gives {name} as {KindOf(value)}, not as a text");
                 settings.Remove(name);
             }
+            else if (HostSettings.Contains(name) && (string?)value is { Length: > 0 } host && HostAddress.Parse(host) is null)
+            {
+                faults.Add($"gives {name} as \"{host}\", which is not a host with an optional scheme, port and path, " +
+                    "so its endpoints are off");
+                settings[name] = "";
+            }
         }
         var deployment = settings.Deserialize(DeploymentJson.Default.Deployment) ?? new();
         if (settings.ContainsKey(NameOf(nameof(SaveFileKey))) && Crypto.KeyProblem(deployment.SaveFileKey) is { } problem)
@@ -126,9 +139,6 @@ public sealed record Deployment(
         JsonValueKind.Array => "a list",
         _ => "an object",
     };
-
-    // The loopback network and its names; nothing outside this machine answers there.
-    static bool IsLoopback(string origin) => Uri.TryCreate(origin, UriKind.Absolute, out var uri) && uri.IsLoopback;
 
     static string NameOf(string setting) => JsonNamingPolicy.CamelCase.ConvertName(setting);
 

@@ -11,15 +11,16 @@ sealed class ChildProcess : IDisposable
     readonly Process process;
     readonly CancellationTokenRegistration killing;
 
-    /// <exception cref="System.ComponentModel.Win32Exception">The program is not installed.</exception>
-    public ChildProcess(string program, IEnumerable<string> arguments, CancellationToken cancellation)
+    /// <param name="program">The full path of the tool; null when it was not found.</param>
+    /// <exception cref="Win32Exception">The program is not installed.</exception>
+    public ChildProcess(string? program, IEnumerable<string> arguments, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();
-        process = Process.Start(new ProcessStartInfo(program, ["-v", "quiet", .. arguments])
+        process = ProgramFile.Start(new ProcessStartInfo(program ?? "", ["-v", "quiet", .. arguments])
         {
             RedirectStandardOutput = true,
             CreateNoWindow = true,
-        })!;
+        });
         killing = cancellation.Register(Stop);
     }
 

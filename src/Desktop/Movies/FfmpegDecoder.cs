@@ -4,8 +4,8 @@ namespace Ruvi.Desktop;
 public sealed class FfmpegDecoder(AudioDevice? audio = null) : IMovieDecoder
 {
     internal AudioDevice? Audio => audio;
-    internal string Ffmpeg { get; init; } = Find("ffmpeg");
-    internal string Ffprobe { get; init; } = Find("ffprobe");
+    internal string? Ffmpeg { get; init; } = Find("ffmpeg");
+    internal string? Ffprobe { get; init; } = Find("ffprobe");
 
     /// <summary>What to do when the tools are not found, said for the system that the app runs on.</summary>
     internal static string Remedy => OperatingSystem.IsWindows()
@@ -18,15 +18,9 @@ public sealed class FfmpegDecoder(AudioDevice? audio = null) : IMovieDecoder
     public IMovie Open(string path) => new FfmpegMovie(this, path);
 
     /// <summary>
-    /// The path of a tool beside the program, else in a folder of the PATH, else its bare name. The folder that the
-    /// app was started in is not searched, so that a file left there cannot pose as the tool.
+    /// The full path of a tool beside the program, else in a folder of the PATH, else null. The folder that the app was
+    /// started in is not searched, so that a file left there cannot pose as the tool.
     /// </summary>
-    internal static string Find(string tool, string? programFolder = null, string? searchPath = null)
-    {
-        var file = OperatingSystem.IsWindows() ? tool + ".exe" : tool;
-        var path = searchPath ?? Environment.GetEnvironmentVariable("PATH") ?? "";
-        string[] folders = [programFolder ?? AppContext.BaseDirectory, .. path.Split(Path.PathSeparator)];
-        return folders.Select(folder => folder.Trim('"')).Where(Path.IsPathFullyQualified)
-            .Select(folder => Path.Combine(folder, file)).FirstOrDefault(File.Exists) ?? tool;
-    }
+    internal static string? Find(string tool, string? programFolder = null, string? searchPath = null) =>
+        ProgramFile.Find(tool, [programFolder ?? AppContext.BaseDirectory, .. ProgramFile.SearchPath(searchPath)]);
 }

@@ -11,7 +11,7 @@ sealed record MovieFile(
 
     /// <summary>Runs ffprobe and waits for it.</summary>
     /// <exception cref="InvalidDataException">The file is not a movie.</exception>
-    public static MovieFile Probe(string ffprobe, string path, CancellationToken cancellation)
+    public static MovieFile Probe(string? ffprobe, string path, CancellationToken cancellation)
     {
         const string entries = "format=duration:stream=codec_type,width,height,avg_frame_rate,duration";
         using var probe = new ChildProcess(ffprobe, ["-of", "json", "-show_entries", entries, "-i", Url(path)], cancellation);

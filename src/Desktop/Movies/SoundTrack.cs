@@ -14,7 +14,7 @@ sealed class SoundTrack : ISampleSource, IDisposable
     ArraySegment<byte> rest = ArraySegment<byte>.Empty;
     long samplesPlayed;
 
-    public SoundTrack(AudioDevice device, string ffmpeg, MovieFile file, double start)
+    public SoundTrack(AudioDevice device, string? ffmpeg, MovieFile file, double start)
     {
         this.start = start;
         track = new(ffmpeg, file.SoundArguments(start), Enumerable.Range(0, BlockCount).Select(_ => new byte[BlockBytes]));

@@ -16,7 +16,7 @@ sealed class Track : IDisposable
     volatile bool hasEnded;
 
     /// <param name="predecessor">A disposed track that may still be writing to the same blocks.</param>
-    public Track(string ffmpeg, string[] arguments, IEnumerable<byte[]> blocks, Track? predecessor = null)
+    public Track(string? ffmpeg, string[] arguments, IEnumerable<byte[]> blocks, Track? predecessor = null)
     {
         foreach (var block in blocks)
             free.Add(block);
@@ -43,7 +43,7 @@ sealed class Track : IDisposable
 
     public void Dispose() => closing.Cancel();
 
-    void Read(string ffmpeg, string[] arguments)
+    void Read(string? ffmpeg, string[] arguments)
     {
         try
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net.Http.Headers;
 using System.Net.Security;
 using System.Text;
@@ -9,16 +10,25 @@ public enum HttpOutcome
     InProgress,
     Success,
 
-    /// <summary>No complete answer: a bad address, an unknown host, a refused certificate, a time-out.</summary>
+    /// <summary>No complete answer: a bad address, an unknown host, a refused certificate, a time-out, an answer past its cap.</summary>
     ConnectionError,
 
     /// <summary>An answer with a status of 400 or more.</summary>
     ProtocolError,
 }
 
-/// <summary>One HTTP request that runs in the background while a routine looks at it once a frame.</summary>
+/// <summary>
+/// One HTTP request that runs in the background while a routine looks at it once a frame. Every call has a time limit and
+/// a cap on the answer that it keeps, so that no host can hold the app or fill its memory.
+/// </summary>
 public sealed class HttpCall : IDisposable
 {
+    /// <summary>The limit of a call whose caller sets none.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>The cap of a call whose caller sets none.</summary>
+    public const long DefaultMaxBytes = 1 << 20;
+
     sealed record Answer(HttpOutcome Outcome, int StatusCode = 0, byte[]? Bytes = null, string? Error = null);
 
     readonly CancellationTokenSource cancellation = new();
@@ -32,8 +42,11 @@ public sealed class HttpCall : IDisposable
 
     public string Url { get; }
 
-    /// <summary>The limit for the whole exchange; zero for none.</summary>
-    public TimeSpan Timeout { get; set; }
+    /// <summary>The limit for the whole exchange; <see cref="DefaultTimeout"/> when it is not positive.</summary>
+    public TimeSpan Timeout { get; set; } = DefaultTimeout;
+
+    /// <summary>The most bytes of an answer's body that are taken; a longer answer fails as a connection error.</summary>
+    public long MaxBytes { get; set; } = DefaultMaxBytes;
 
     /// <summary>Judges the server's certificate; without one, the platform validates it.</summary>
     public RemoteCertificateValidationCallback? CertificateHandler { get; set; }
@@ -74,15 +87,17 @@ public sealed class HttpCall : IDisposable
 
     async Task RunAsync()
     {
-        if (Timeout > TimeSpan.Zero)
-            cancellation.CancelAfter(Timeout);
+        var limit = Timeout > TimeSpan.Zero ? Timeout : DefaultTimeout;
+        cancellation.CancelAfter(limit);
         try
         {
             answer = await ExchangeAsync(cancellation.Token);
         }
         catch (Exception error)
         {
-            var reason = error is OperationCanceledException ? "Request timeout" : error.GetBaseException().Message;
+            var reason = error is OperationCanceledException
+                ? $"Request timeout after {limit.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture)} s"
+                : error.GetBaseException().Message;
             answer = new Answer(HttpOutcome.ConnectionError, Error: reason);
         }
     }
@@ -95,12 +110,18 @@ public sealed class HttpCall : IDisposable
         if (upload is var (bytes, contentType))
             request.Content = new ByteArrayContent(bytes) { Headers = { ContentType = new MediaTypeHeaderValue(contentType) } };
 
+        // Leaving an answer unread closes its connection, so the host sends no more of it.
         using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, abort);
+        if (response.Content.Headers.ContentLength > MaxBytes)
+            return TooLarge();
         var stream = await response.Content.ReadAsStreamAsync(abort);
         var body = new MemoryStream();
         var chunk = new byte[64 * 1024];
+        // A chunked answer tells no length, so the bytes are counted as they come.
         while (await stream.ReadAsync(chunk, abort) is var count and > 0)
         {
+            if (body.Length + count > MaxBytes)
+                return TooLarge();
             body.Write(chunk, 0, count);
             Interlocked.Add(ref receivedBytes, count);
         }
@@ -110,4 +131,6 @@ public sealed class HttpCall : IDisposable
             ? new Answer(HttpOutcome.Success, status, body.ToArray())
             : new Answer(HttpOutcome.ProtocolError, status, body.ToArray(), $"HTTP {status} {response.ReasonPhrase}");
     }
+
+    Answer TooLarge() => new(HttpOutcome.ConnectionError, Error: $"Answer larger than {MaxBytes} bytes");
 }

@@ -31,7 +31,10 @@ public sealed class FolderButton : Component
     {
         var folder = Path.GetFullPath(Path.Combine(World.Folders.Assets, "..", folderName));
         Log.Info(folder);
-        var browser = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        Process.Start(browser, [folder]).Dispose();
+        var name = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        if (ProgramFile.Find(name, ProgramFile.SearchPath()) is { } browser)
+            ProgramFile.Start(new(browser, [folder])).Dispose();
+        else
+            Log.Warning($"No {name} on the PATH to open {folder} with.");
     }
 }

@@ -65,7 +65,20 @@ public sealed class OnlineLoggerTests : TestWorld
         using var server = Deploy(new(body, status), untrusted);
         OnlineLogger.InitializeInternalLogger();
         WaitInRealTime("the check-in ends", () => Messages.Any());
-        Assert.Equal(["Online logging is disabled"], Messages);
+        Assert.StartsWith("Online logging is disabled", Assert.Single(Messages));
+        Assert.Equal(status == 200 && !untrusted, Messages.Single() == "Online logging is disabled");
+        Assert.False(Service.CanSend);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_switch_file_of_more_than_its_one_character_leaves_it_off_and_says_why(bool chunked)
+    {
+        using var server = Deploy(new(Filler: 600L << 20, Chunked: chunked));
+        OnlineLogger.InitializeInternalLogger();
+        WaitInRealTime("the check-in ends", () => Messages.Any());
+        Assert.Equal(["Online logging is disabled: Answer larger than 4096 bytes"], Messages);
         Assert.False(Service.CanSend);
     }
 

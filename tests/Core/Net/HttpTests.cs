@@ -8,6 +8,8 @@ namespace Ruvi.Tests.Core;
 
 public sealed class HttpTests : TestWorld
 {
+    const long Huge = 600L << 20;
+
     HTTPLoader.HTTPResult Load(HTTPLoader loader)
     {
         HTTPLoader.HTTPResult? result = null;
@@ -73,10 +75,53 @@ public sealed class HttpTests : TestWorld
         call.Timeout = TimeSpan.FromMilliseconds(50);
         call.Send();
         Eventually.Holds("the request ends", () => call.IsDone);
-        Assert.Equal((HttpOutcome.ConnectionError, "Request timeout"), (call.Outcome, call.Error));
+        Assert.Equal((HttpOutcome.ConnectionError, "Request timeout after 0.05 s"), (call.Outcome, call.Error));
 
         Assert.Equal(APIResponse<ServerVersion>.Failure("Unknown error"), AskVersion(server, timeout: 0.4f));
         Assert.Contains("State: InProgress", Errors);
+    }
+
+    [Fact]
+    public void The_limit_holds_for_the_whole_answer_however_steadily_it_comes()
+    {
+        using var server = new LoopbackServer(_ => new("a byte every tenth of a second", Trickle: 1));
+        using var call = HttpCall.Get(server.Url);
+        call.Timeout = TimeSpan.FromMilliseconds(300);
+        call.Send();
+        Eventually.Holds("the request ends", () => call.IsDone);
+        Assert.Equal((HttpOutcome.ConnectionError, "Request timeout after 0.3 s"), (call.Outcome, call.Error));
+        Assert.InRange(call.ReceivedBytes, 1, 10);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_answer_past_its_cap_fails_and_the_rest_is_never_sent(bool chunked)
+    {
+        using var server = new LoopbackServer(_ => new(Filler: Huge, Chunked: chunked));
+        using var call = HttpCall.Get(server.Url);
+        call.Send();
+        Eventually.Holds("the request ends", () => call.IsDone);
+
+        Assert.Equal((HttpOutcome.ConnectionError, "Answer larger than 1048576 bytes"), (call.Outcome, call.Error));
+        Assert.Null(call.Bytes);
+        Assert.InRange(call.ReceivedBytes, 0, HttpCall.DefaultMaxBytes);
+        Eventually.Holds("the host stops sending", () =>
+        {
+            var sent = server.FillerSent;
+            Thread.Sleep(100);
+            return server.FillerSent == sent;
+        });
+        // What the operating system's buffers took before the connection was closed.
+        Assert.InRange(server.FillerSent, 0, 64L << 20);
+    }
+
+    [Fact]
+    public void A_version_answer_past_its_cap_is_an_error()
+    {
+        using var server = new LoopbackServer(_ => new(Filler: Huge, Chunked: true));
+        Assert.Equal(APIResponse<ServerVersion>.Failure("Answer larger than 65536 bytes"), AskVersion(server));
+        Assert.Contains("API request failed: Answer larger than 65536 bytes", Errors);
     }
 
     [Theory]

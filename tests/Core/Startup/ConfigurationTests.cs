@@ -31,6 +31,9 @@ public sealed class ConfigurationTests
     [InlineData("""{"apiHost": "api.example", "saveFileKey": "short"}""", null,
         "api.example", "gives a saveFileKey that has 5 characters, where the cipher takes eight, so nothing can be saved.")]
     [InlineData("""{"saveFileKey": ""}""", null, "", "gives a saveFileKey that is empty, so nothing can be saved.")]
+    [InlineData("""{"apiHost": "127.0.0.1:8081/?x=http://evil.example", "siteHost": 1}""", null, "",
+        "gives siteHost as a number, not as a text; gives apiHost as \"127.0.0.1:8081/?x=http://evil.example\", which is not " +
+        "a host with an optional scheme, port and path, so its endpoints are off.")]
     [InlineData("""{"saveFileKey": "Vulpe#4ă"}""", null,
         "", "gives a saveFileKey that holds a character that is not ASCII, so nothing can be saved.")]
     [InlineData("""{"saveFileKey": "\u0001\u0001\u0001\u0001\u0001\u0001\u0001\u0001"}""", null,
@@ -74,13 +77,27 @@ public sealed class ConfigurationTests
     [InlineData("https", "HTTP://api.example", "https://api.example/p", true)]
     [InlineData("https", "ftp://api.example", "https://api.example/p", true)]
     [InlineData("https", "http://localhost.example", "https://localhost.example/p", true)]
-    [InlineData("https", "http://127.0.0.1@api.example", "https://127.0.0.1@api.example/p", true)]
+    [InlineData("https", "http://127.0.0.1.api.example", "https://127.0.0.1.api.example/p", true)]
+    [InlineData("https", "http://api.example/v2/", "https://api.example/v2/p", true)]
     [InlineData("https", "http://127.8.9.10:81", "http://127.8.9.10:81/p", false)]
     [InlineData("https", "http://localhost:81", "http://localhost:81/p", false)]
     [InlineData("https", "http://[::1]:81", "http://[::1]:81/p", false)]
     [InlineData("http", "trace.example", "http://trace.example/p", false)]
     [InlineData("http", "https://trace.example", "https://trace.example/p", false)]
+    [InlineData("https", "http://2130706433:81", "http://2130706433:81/p", false)]
     [InlineData("https", "", "", false)]
+    // Whatever is not a host with an optional scheme, port and path reaches no host at all.
+    [InlineData("https", "site.example/?next=http://127.0.0.1:8081", "", false)]
+    [InlineData("https", "127.0.0.1:8081/?x=http://evil.example", "", false)]
+    [InlineData("https", "http://127.0.0.1@api.example", "", false)]
+    [InlineData("https", "http://api.example#@127.0.0.1:81", "", false)]
+    [InlineData("https", "http://127.0.0.1:81\\@api.example", "", false)]
+    [InlineData("https", "http://127.0.0.1:81/..\\@api.example", "", false)]
+    [InlineData("https", " api.example", "", false)]
+    [InlineData("https", "api.example:99999", "", false)]
+    [InlineData("https", "http://[::1:81", "", false)]
+    [InlineData("https", "http://", "", false)]
+    [InlineData("http", "//trace.example", "", false)]
     public void An_https_endpoint_stays_https_except_on_this_machine(string scheme, string host, string address, bool warned)
     {
         using var test = new TestWorld();

@@ -81,13 +81,16 @@ public sealed class InternalOnlineLogger : Component
     IEnumerable<Wait> CheckIn()
     {
         using var call = HttpCall.Get(deployment.Address("https", nameof(Deployment.SiteHost), "uploads/LOGGER"));
+        // The switch file holds one character.
+        (call.Timeout, call.MaxBytes) = (TimeSpan.FromSeconds(10), 4096);
         CertHandlerManager.ApplyCertHandler(call);
         call.Send();
         while (!call.IsDone)
             yield return Wait.Frame;
 
         CanSend = call.Outcome == HttpOutcome.Success && call.Text.Trim() == "1";
-        EngineLog.Info(CanSend ? "Start online logging" : "Online logging is disabled");
+        var reason = call.Outcome == HttpOutcome.Success ? "" : $": {call.Error}";
+        EngineLog.Info(CanSend ? "Start online logging" : "Online logging is disabled" + reason);
         if (CanSend)
             StartRoutine(SendData());
     }
@@ -100,6 +103,8 @@ public sealed class InternalOnlineLogger : Component
             {
                 var address = deployment.Address("https", nameof(Deployment.ApiHost), "Logging/WriteLog");
                 using var call = HttpCall.Post(address, Seal(batch), "text/plain");
+                // The answer is not looked at.
+                call.MaxBytes = 64 * 1024;
                 CertHandlerManager.ApplyCertHandler(call);
                 call.Send();
                 while (!call.IsDone)

@@ -10,6 +10,9 @@ namespace KroUtils.Data.API;
 /// <summary>Asks the API host. Every failure reaches the callback as a response with the status ERROR.</summary>
 public sealed class APIClient
 {
+    /// <summary>A version answer is a few hundred bytes.</summary>
+    const long MaxAnswerBytes = 64 * 1024;
+
     public static APIClient Instance { get; } = new();
 
     /// <param name="timeout">In seconds.</param>
@@ -25,6 +28,7 @@ public sealed class APIClient
     {
         using var call = HttpCall.Get(Deployment.Current.Address("https", nameof(Deployment.ApiHost), method));
         call.Timeout = TimeSpan.FromSeconds(MathF.Round(timeout));
+        call.MaxBytes = MaxAnswerBytes;
         CertHandlerManager.ApplyCertHandler(call);
         call.Send();
         yield return Wait.Frame;

@@ -118,7 +118,7 @@ public sealed class CurlHelper
     {
         try
         {
-            return Process.Start(new ProcessStartInfo(CurlBin, arguments)
+            return ProgramFile.Start(new ProcessStartInfo(CurlBin, arguments)
             {
                 CreateNoWindow = true,
                 RedirectStandardOutput = true,

@@ -37,6 +37,8 @@ public sealed class VideoDownloader : DuplicateSafeComponent<VideoDownloader>
     {
         using var call = HttpCall.Get(address);
         call.Timeout = TimeSpan.FromSeconds(4);
+        // A list names a few movies.
+        call.MaxBytes = 1 << 20;
         call.Send();
         SpinWait.SpinUntil(() => call.IsDone);
         return call.StatusCode is >= 200 and < 299 ? call.Text : "";
@@ -118,7 +120,13 @@ public sealed class VideoDownloader : DuplicateSafeComponent<VideoDownloader>
             Verify();
             return;
         }
-        loader = new HTTPLoader(Server + Uri.EscapeDataString(filesToDownload[currentDownloadIndex].Name));
+        var (name, size) = filesToDownload[currentDownloadIndex];
+        // A file is taken up to its listed size, at no less than 50 kB a second.
+        loader = new HTTPLoader(Server + Uri.EscapeDataString(name))
+        {
+            MaxBytes = size,
+            Timeout = TimeSpan.FromSeconds(60 + size / 50_000),
+        };
         loader.LoadComplete += (_, result) => fileDownloadComplete(string.IsNullOrEmpty(result.error) ? result.bytes : null);
         StartRoutine(loader.load());
     }

@@ -1,0 +1,35 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Ruvi.Engine;
+
+/// <summary>
+/// Finds and starts programs by their full path only. Given a bare name, the system would look in the folder that the
+/// app was started in before the PATH, so that a file left there could pose as the program.
+/// </summary>
+public static class ProgramFile
+{
+    const int FileNotFound = 2;
+
+    /// <summary>The full path of a program in the first folder that holds it, else null. Folders that are not full paths are skipped.</summary>
+    /// <param name="name">Without ".exe", which is added on Windows.</param>
+    public static string? Find(string name, IEnumerable<string> folders)
+    {
+        var file = OperatingSystem.IsWindows() ? name + ".exe" : name;
+        return folders.Select(folder => folder.Trim('"')).Where(Path.IsPathFullyQualified)
+            .Select(folder => Path.Combine(folder, file)).FirstOrDefault(File.Exists);
+    }
+
+    /// <summary>The folders of the PATH, or of the given list of folders.</summary>
+    public static IEnumerable<string> SearchPath(string? path = null) =>
+        (path ?? Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator);
+
+    /// <summary>Starts a program given by its full path, and refuses any other as a program that is not there.</summary>
+    /// <exception cref="Win32Exception">The program is missing, or is not given by its full path.</exception>
+    public static Process Start(ProcessStartInfo start)
+    {
+        if (!Path.IsPathFullyQualified(start.FileName))
+            throw new Win32Exception(FileNotFound, $"Only a program given by its full path is started, not \"{start.FileName}\".");
+        return Process.Start(start) ?? throw new Win32Exception(FileNotFound, $"\"{start.FileName}\" did not start.");
+    }
+}
