@@ -1,4 +1,6 @@
 using KroUtils.Interface.Navigation;
+using System.Text.RegularExpressions;
+using Ruvi.Backstage.Icon;
 using Ruvi.Backstage.Media;
 using SkiaSharp;
 using static Ruvi.Tests.TwinClicks;
@@ -40,8 +42,11 @@ public sealed class WindowsFolderTests : IDisposable
     {
         Tool.Run("dotnet", ["publish", Path.Combine(MediaCommand.RepositoryRoot(), "src", "App"), "-c", "Release", "-r", "win-x64",
             "--self-contained", "-o", folder, "-v", "quiet", "--disable-build-servers"], patience: TimeSpan.FromMinutes(4));
-        foreach (var file in (string[])["Ruvi.exe", "ffmpeg.exe", "ffprobe.exe", "FFmpeg.txt", "GPL-3.0.txt"])
+        foreach (var file in (string[])["Ruvi.exe", "ffmpeg.exe", "ffprobe.exe", "FFmpeg.txt", "GPL-3.0.txt", "THIRD-PARTY-NOTICES.txt"])
             Assert.True(File.Exists(Path.Combine(folder, file)), $"The folder lacks {file}.");
+        Assert.Equal(IconImages.OfFile(File.ReadAllBytes(Path.Combine(MediaCommand.RepositoryRoot(), IconCommand.Output))),
+            IconImages.OfProgram(Path.Combine(folder, "Ruvi.exe")));
+        HasNotices(File.ReadAllText(Path.Combine(folder, "THIRD-PARTY-NOTICES.txt")));
 
         desktop.Run("wine", Path.Combine(folder, "Ruvi.exe"), ("WINEPREFIX", prefix), ("WINEDEBUG", "-all"),
             // Under Wine, the runtime's double mapping of generated code fails with an internal error (0x80131506).
@@ -60,5 +65,26 @@ public sealed class WindowsFolderTests : IDisposable
         var logs = desktop.Logs;
         Assert.Contains("Extracted logo.mp4", logs);
         Assert.DoesNotMatch(@"\[(ERROR|EXCEPTION)\]", logs);
+    }
+
+    /// <summary>Every component of the folder is named with its version, copyright and licence, and the texts are there.</summary>
+    static void HasNotices(string notices)
+    {
+        var headings = Regex.Matches(notices, @"^={80}\n(.+)\nVersion: .+\nCopyright: .+\nLicence: .+\n={80}\n\n(?=\S)", RegexOptions.Multiline)
+            .Select(match => match.Groups[1].Value).ToList();
+        string[] components =
+        [
+            "SDL 3", "ppy.SDL3-CS", "SkiaSharp", "Skia", "HarfBuzzSharp", "HarfBuzz", "Svg.Skia", "Svg.Custom", "ExCSS",
+            "Aether.Physics2D", "NVorbis", "YamlDotNet", ".NET runtime", "Andika", "FFmpeg",
+        ];
+        Assert.All(components, name => Assert.Contains(headings, heading => Regex.IsMatch(heading, $@"^{Regex.Escape(name)}\b")));
+        Assert.Equal(Regex.Matches(notices, "^={80}$", RegexOptions.Multiline).Count, 2 * headings.Count);
+        // MIT, Ms-PL, zlib, BSD, the font's licence and the pointer to the decoder's.
+        string[] texts =
+        [
+            "Permission is hereby granted", "Microsoft Public License (Ms-PL)", "This software is provided 'as-is'",
+            "Redistribution and use in source and binary forms", "SIL Open Font License", "FFmpeg.txt",
+        ];
+        Assert.All(texts, text => Assert.Contains(text, notices));
     }
 }

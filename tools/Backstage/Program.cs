@@ -1,4 +1,5 @@
 using Ruvi.Backstage.Bench;
+using Ruvi.Backstage.Icon;
 using Ruvi.Backstage.Media;
 using Ruvi.Backstage.Shots;
 
@@ -11,6 +12,7 @@ static class Program
         ["shots", .. var rest] when ShotsOptions.Parse(rest) is { } options => ShotsCommand.Run(options),
         ["media", .. var names] => MediaCommand.Run(names),
         ["bench", .. var names] => BenchCommand.Run(names),
+        ["icon"] => IconCommand.Run(),
         _ => Usage(),
     };
 
@@ -21,6 +23,7 @@ static class Program
               shots DIR [SCENE...] [--size WxH] [--seed N]   write DIR/SCENE.png for the scenes (all by default)
               media [NAME...]                                remake the generated sounds and movies (all by default)
               bench [NAME...]                                measure speed and memory against their targets (all by default)
+              icon                                           remake the Windows program's icon from the window's drawing
             """);
         return 2;
     }
