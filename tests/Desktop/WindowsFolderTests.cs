@@ -42,8 +42,11 @@ public sealed class WindowsFolderTests : IDisposable
     {
         Tool.Run("dotnet", ["publish", Path.Combine(MediaCommand.RepositoryRoot(), "src", "App"), "-c", "Release", "-r", "win-x64",
             "--self-contained", "-o", folder, "-v", "quiet", "--disable-build-servers"], patience: TimeSpan.FromMinutes(4));
-        foreach (var file in (string[])["Ruvi.exe", "ffmpeg.exe", "ffprobe.exe", "FFmpeg.txt", "GPL-3.0.txt", "THIRD-PARTY-NOTICES.txt"])
-            Assert.True(File.Exists(Path.Combine(folder, file)), $"The folder lacks {file}.");
+        // A teacher sees what to start and the notices; the program and all that it needs lie one folder below.
+        Assert.Equal(["FFmpeg.txt", "GPL-3.0.txt", "Ruvi.exe", "THIRD-PARTY-NOTICES.txt", "app"],
+            Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        foreach (var file in (string[])["Ruvi.dll", "ffmpeg.exe", "ffprobe.exe", "ruvi.config.json", "assets", "content"])
+            Assert.True(Path.Exists(Path.Combine(folder, "app", file)), $"The folder app lacks {file}.");
         Assert.Equal(IconImages.OfFile(File.ReadAllBytes(Path.Combine(MediaCommand.RepositoryRoot(), IconCommand.Output))),
             IconImages.OfProgram(Path.Combine(folder, "Ruvi.exe")));
         HasNotices(File.ReadAllText(Path.Combine(folder, "THIRD-PARTY-NOTICES.txt")));
