@@ -38,7 +38,8 @@ public sealed class AtomicFileTests : TestWorld
         Assert.False(File.Exists(free));
 
         // A folder in which every name is taken is given up on after a few tries, and nothing in it changes.
-        var error = Assert.Throws<IOException>(() => AtomicFile.WriteAllText(FilePath, "newer", Enumerable.Repeat(link, 1000000)));
+        var error = Assert.Throws<IOException>(
+            () => AtomicFile.WriteAllText(FilePath, "newer", Enumerable.Repeat(link, 1000000)));
         Assert.Equal($"No draft can be made beside {FilePath}: the 8 names tried were all taken.", error.Message);
         Assert.Equal(["new", "target"], new[] { FilePath, Target }.Select(File.ReadAllText));
         Assert.Equal(Target, new FileInfo(link).LinkTarget);
