@@ -14,7 +14,7 @@ public sealed class World : IDisposable
         Host = host;
         Random = host.Seed is { } seed ? new Random(seed) : new Random();
         Noise = new Random(Random.Next());
-        Preferences = new Preferences(Path.Combine(Folders.Data, "preferences.json"));
+        Preferences = new Preferences(Path.Combine(Folders.Data, "preferences.json"), host.Calendar);
         Resources = new Resources(Folders.Assets);
         Scenes = new SceneDirector(this);
         Drawing = new Drawing(this);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using KroUtils.Common.Logging;
 using KroUtils.Data.IO;
 using KroUtils.Data.IO.Common;
@@ -90,8 +89,7 @@ public sealed class SaveFile
     SaveObject? ReadStoredCopy()
     {
         var fates = new List<string>();
-        var now = World.Current.Host.Calendar.GetLocalNow();
-        var mark = $"unreadable-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var mark = UnreadableCopy.Mark(World.Current.Host.Calendar.GetLocalNow());
         foreach (var layer in IOLayers.Where(layer => layer.SaveFileExists(Folder, Name)))
         {
             try

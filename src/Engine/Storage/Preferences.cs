@@ -4,8 +4,11 @@ using System.Text.Json.Nodes;
 namespace Ruvi.Engine;
 
 /// <summary>A small store of texts that survives restarts. Trouble with its file is logged, never raised.</summary>
-public sealed class Preferences(string file)
+public sealed class Preferences(string file, TimeProvider calendar)
 {
+    // Set when an unreadable file could not be moved aside: this run leaves it as it is.
+    bool held;
+
     Dictionary<string, string> Values => field ??= Read();
 
     /// <summary>The file that holds the preferences.</summary>
@@ -34,13 +37,30 @@ public sealed class Preferences(string file)
         catch (Exception error)
             when (error.IsFileTrouble() || error is JsonException or InvalidOperationException or ArgumentException)
         {
-            Log.Warning($"The preferences in {file} cannot be read: {error.Message}");
+            Log.Warning($"The preferences in {file} cannot be read: {error.Message} {KeepAside()}");
             return [];
+        }
+    }
+
+    /// <summary>Moves the unreadable file out of the way of the next write; tells what became of it.</summary>
+    string KeepAside()
+    {
+        try
+        {
+            return $"The file is kept as {UnreadableCopy.MoveAside(file, UnreadableCopy.Mark(calendar.GetLocalNow()))}.";
+        }
+        catch (Exception error) when (error.IsFileTrouble())
+        {
+            held = true;
+            var reason = error.Reason().TrimEnd('.');
+            return $"The file cannot be kept ({reason}), so it stays as it is and is not written in this run.";
         }
     }
 
     bool Write()
     {
+        if (held)
+            return false;
         try
         {
             var json = new JsonObject(Values.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value)));

@@ -156,19 +156,22 @@ public sealed class SaveFileTests() : TestWorld(host => host with { Calendar = n
     }
 
     [Fact]
-    public void An_interrupted_save_leaves_the_old_file_readable()
+    public void A_save_whose_draft_cannot_be_made_leaves_the_old_file_readable()
     {
-        Store("old");
-        // The draft is written to a device that is always full.
-        File.CreateSymbolicLink($"{FilePath}.{Environment.ProcessId}.tmp", "/dev/full");
+        // The file system has room for the file's name, but not for that of its draft.
+        var name = new string('n', 245);
+        var path = Path.Combine(Directory.CreateDirectory(World.Folders.Data).FullName, $"{name}.sav");
+        File.WriteAllText(path, new Crypto().Encrypt("""{"A":"old"}"""));
 
-        Store("new");
+        var file = new SaveFile("folder", name);
+        file["A"].AsText = "new";
+        file.Flush();
 
         Assert.Collection(
             Warnings,
-            warning => Assert.StartsWith($"Cannot write {FilePath}: IOException: No space left on device", warning),
-            warning => Assert.StartsWith("Failed to write data: notes", warning));
-        Assert.Equal("old", Open()["A"].AsText);
+            warning => Assert.StartsWith($"Cannot write {path}: PathTooLongException: ", warning),
+            warning => Assert.StartsWith($"Failed to write data: {name}", warning));
+        Assert.Equal("old", new SaveFile("folder", name)["A"].AsText);
     }
 
     string[] KeptFiles() => [.. Directory.GetFiles(World.Folders.Data, "notes.sav.unreadable-*").Order()];

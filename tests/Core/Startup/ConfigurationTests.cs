@@ -163,6 +163,8 @@ public sealed class ConfigurationTests
 
         Assert.Equal(damaged.Length == 1 ? 0.3f : 0.7f, SettingsFactory.Settings!.sfxVolume);
         Assert.Empty(app.Errors);
+        Assert.All(damaged, file => Assert.Equal(
+            "\0\0\0", File.ReadAllText(Assert.Single(Directory.GetFiles(app.World.Folders.Data, $"{file}.unreadable-*")))));
     }
 
     [Fact]

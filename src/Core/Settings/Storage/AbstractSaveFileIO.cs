@@ -47,18 +47,6 @@ public abstract class AbstractSaveFileIO<T> where T : ICrypto, new()
         }
     }
 
-    /// <summary>The first of the name and its numbered forms that <paramref name="taken"/> does not hold.</summary>
-    protected static string FreeName(string name, Func<string, bool> taken) =>
-        Enumerable.Range(2, int.MaxValue - 2).Select(number => $"{name}-{number}").Prepend(name).First(free => !taken(free));
-
-    /// <summary>Moves a file to a free name made of its own and the mark; an earlier one is never replaced.</summary>
-    protected static string MoveAside(string path, string mark)
-    {
-        var aside = FreeName($"{path}.{mark}", Path.Exists);
-        File.Move(path, aside, overwrite: false);
-        return aside;
-    }
-
     /// <summary>Replaces a file, or leaves it as it was and gives the reason.</summary>
     protected static Exception? TryStore(string path, string payload)
     {

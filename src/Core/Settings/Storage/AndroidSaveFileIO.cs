@@ -22,7 +22,7 @@ public sealed class AndroidSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFileIO
     public bool SaveFileExists(string folderName, string fileName) => File.Exists(PathOf(fileName));
 
     public string? KeepAside(string folderName, string fileName, string mark) =>
-        CanPack() ? MoveAside(PathOf(fileName), mark) : null;
+        CanPack() ? UnreadableCopy.MoveAside(PathOf(fileName), mark) : null;
 
     static string PathOf(string fileName) => Path.Join(World.Current.Folders.Data, $"{fileName}.sav");
 }

@@ -25,7 +25,7 @@ public sealed class FallbackSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFileIO
         var stored = Preferences.Get(fileName) ?? throw new IOException("Could not read SaveFile!");
         if (!CanPack())
             return null;
-        var aside = FreeName($"{fileName}.{mark}", name => Preferences.Get(name) is not null);
+        var aside = UnreadableCopy.FreeName($"{fileName}.{mark}", name => Preferences.Get(name) is not null);
         if (!Preferences.Set(aside, stored) || !Preferences.Remove(fileName))
             throw new IOException($"{Preferences.FilePath} cannot be written");
         return $"the preference {aside} in {Preferences.FilePath}";

@@ -41,7 +41,7 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFile
     public bool SaveFileExists(string folderName, string fileName) => File.Exists(PathOf(folderName, fileName));
 
     public string? KeepAside(string folderName, string fileName, string mark) =>
-        CanPack() ? MoveAside(PathOf(folderName, fileName), mark) : null;
+        CanPack() ? UnreadableCopy.MoveAside(PathOf(folderName, fileName), mark) : null;
 
     async Task WriteWithRetries(string path)
     {
