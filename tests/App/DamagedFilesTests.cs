@@ -25,6 +25,18 @@ public class DamagedFilesTests
     }
 
     [Fact]
+    public void A_content_file_nested_100000_deep_is_refused_with_its_name_and_its_screen_can_be_left()
+    {
+        var deep = new string('[', 100_000) + new string(']', 100_000);
+        using var app = new TestApp("Cantec", host => host.WithContent("song.yaml", "verses:.*", $"verses: {deep}\n"));
+        app.AwaitScene("Cantec");
+        Assert.Equal(["content/song.yaml: line 3: lists and keys nest more than 64 deep."], app.Errors);
+
+        app.Tap(app.Screen.Named("back").Single());
+        app.AwaitScene(SceneNames.Chapter);
+    }
+
+    [Fact]
     public void Without_its_configuration_the_app_runs_and_says_so_in_the_log()
     {
         using var app = new TestApp(

@@ -22,4 +22,19 @@ public sealed class ContentFileTests()
         Assert.Equal("line 2: anchors (&) and aliases (*) are not used in content.", mistake.Message);
         Assert.InRange(watch.Elapsed.TotalSeconds, 0, 2);
     }
+
+    [Theory]
+    [InlineData(ContentFile.MaximumDepth, null)]
+    [InlineData(ContentFile.MaximumDepth + 1, "line 2: lists and keys nest more than 64 deep.")]
+    [InlineData(100_000, "line 2: lists and keys nest more than 64 deep.")]
+    public void A_file_nested_past_the_limit_is_refused_before_it_overflows_the_stack(int depth, string? complaint)
+    {
+        // The root's keys are the first level.
+        var lists = new string('[', depth - 1) + new string(']', depth - 1);
+        Directory.CreateDirectory(World.Folders.Content);
+        File.WriteAllText(Path.Combine(World.Folders.Content, "deep.yaml"), $"title: Adânc\nitems: {lists}\n");
+
+        var mistake = Record.Exception(() => ContentFile.Open("deep.yaml"));
+        Assert.Equal(complaint, mistake?.Message);
+    }
 }

@@ -7,6 +7,9 @@ namespace Ruvi.Authoring;
 /// <summary>A YAML file under content/. Every failure is a <see cref="ContentException"/>.</summary>
 public sealed class ContentFile
 {
+    /// <summary>The deepest that lists and keys may nest; the shipped files go six deep.</summary>
+    public const int MaximumDepth = 64;
+
     readonly YamlMappingNode root;
 
     ContentFile(YamlMappingNode root) => this.root = root;
@@ -18,7 +21,7 @@ public sealed class ContentFile
         {
             using var reader = File.OpenText(Path.Combine(World.Current.Folders.Content, path));
             var yaml = new YamlStream();
-            yaml.Load(new WithoutAliases(new Parser(reader)));
+            yaml.Load(new Replay(Checked(new Parser(reader))));
             return yaml.Documents is [{ RootNode: YamlMappingNode keys }]
                 ? new(keys)
                 : throw new ContentException("it holds no keys.");
@@ -51,19 +54,37 @@ public sealed class ContentFile
     public T TakeRest<T>() => (T)ContentBinder.Bind(root, typeof(T), "");
 
     /// <summary>
-    /// Refuses anchors and aliases: the content has no need of them, and a few lines of aliases to aliases stand for a
-    /// file too large to read.
+    /// Reads the whole file as events and refuses anchors, aliases and deep nesting before any node is built: a few lines
+    /// of aliases to aliases stand for a file too large to read, and nodes nested thousands deep overflow the stack.
     /// </summary>
-    sealed class WithoutAliases(IParser parser) : IParser
+    static List<ParsingEvent> Checked(Parser parser)
     {
-        public ParsingEvent? Current => parser.Current;
+        List<ParsingEvent> events = [];
+        var depth = 0;
+        while (parser.MoveNext())
+        {
+            var current = parser.Current!;
+            if (current is AnchorAlias or NodeEvent { Anchor.IsEmpty: false })
+                throw new ContentException($"line {current.Start.Line}: anchors (&) and aliases (*) are not used in content.");
+            depth += current switch { MappingStart or SequenceStart => 1, MappingEnd or SequenceEnd => -1, _ => 0 };
+            if (depth > MaximumDepth)
+                throw new ContentException($"line {current.Start.Line}: lists and keys nest more than {MaximumDepth} deep.");
+            events.Add(current);
+        }
+        return events;
+    }
+
+    /// <summary>Hands the checked events to the reader that builds the nodes.</summary>
+    sealed class Replay(List<ParsingEvent> events) : IParser
+    {
+        int next;
+
+        public ParsingEvent? Current { get; private set; }
 
         public bool MoveNext()
         {
-            var more = parser.MoveNext();
-            if (Current is AnchorAlias or NodeEvent { Anchor.IsEmpty: false })
-                throw new ContentException($"line {Current.Start.Line}: anchors (&) and aliases (*) are not used in content.");
-            return more;
+            Current = next < events.Count ? events[next++] : null;
+            return Current is not null;
         }
     }
 }

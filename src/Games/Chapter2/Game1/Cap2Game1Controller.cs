@@ -3,6 +3,7 @@ namespace Ruvi.Games.Chapter2;
 /// <summary>Two frames offer a form with and without its hyphen; the pupil picks the one that fills the sentence's gap.</summary>
 public sealed class Cap2Game1Controller : MiniGame
 {
+    /// <summary>The room first made for the sentences. Not a cap: a file may hold more, and a game draws from all.</summary>
     public const int MaximumQuestionCount = 40;
 
     public static readonly IReadOnlyList<string> AnswerWords = ["de-a", "dea", "s-ar", "sar"];

@@ -3,7 +3,11 @@ namespace Ruvi.Games.Chapter2;
 /// <summary>Seven pockets hold four right words and three others; the pupil taps the right ones.</summary>
 public sealed class Cap2Game3Controller : MiniGame
 {
-    public const int GroupCount = 26, CorrectGroupCount = 9;
+    public const int GroupCount = 26;
+
+    /// <summary>The groups of nouns that the shipped file was made with. Nothing reads it: a file may split otherwise.</summary>
+    public const int CorrectGroupCount = 9;
+
     public const int RightWords = 4, Distractors = 3;
 
     const string MissingPictures = "lipsesc buzunarase sau cuvinte.";
