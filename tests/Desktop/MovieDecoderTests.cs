@@ -76,6 +76,15 @@ public sealed class MovieDecoderTests : IDisposable
         Assert.Equal(new(MovieError.FileMissing, $"The movie file is missing: {path}x"), FailureOf(new(), path + "x"));
         Assert.Contains("install ffmpeg", FailureOf(new() { Ffprobe = "no-such-tool" }, path).Message);
         Assert.Contains("install ffmpeg", FailureOf(new() { Ffmpeg = "no-such-tool" }, path).Message);
+        Assert.Contains($" {Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)} ", FfmpegDecoder.Remedy);
+
+        // The file was found, and the system would not run it.
+        var unrunnable = Path.Combine(folder, "ffmpeg");
+        File.WriteAllText(unrunnable, "");
+        var refused = new MovieFailure(
+            MovieError.DecoderMissing, $"{FfmpegDecoder.Remedy} {unrunnable} did not start: Permission denied");
+        Assert.Equal(refused, FailureOf(new() { Ffprobe = unrunnable }, path));
+        Assert.Equal(refused, FailureOf(new() { Ffmpeg = unrunnable }, path));
     }
 
     static MovieFailure FailureOf(FfmpegDecoder decoder, string file)

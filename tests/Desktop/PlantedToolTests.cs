@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using KroUtils.Interface.Navigation;
 using Ruvi.Desktop;
 
 namespace Ruvi.Tests.Desktop;
@@ -10,14 +11,12 @@ public sealed class PlantedToolTests : IDisposable
     readonly string planted = Directory.CreateTempSubdirectory("ruvi-planted-").FullName;
     readonly string emptyPath = Directory.CreateTempSubdirectory("ruvi-path-").FullName;
 
+    static readonly string[] Tools = ["ffmpeg", "ffprobe"];
+
     public PlantedToolTests()
     {
-        foreach (var tool in (string[])["ffmpeg", "ffprobe"])
-        {
-            var script = Path.Combine(planted, tool);
-            File.WriteAllText(script, $"#!/bin/sh\necho {tool} >> '{Marker}'\n");
-            File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
+        foreach (var tool in Tools)
+            Script(planted, tool, $"echo {tool} >> '{Marker}'");
     }
 
     string Marker => Path.Combine(planted, "ran");
@@ -42,11 +41,41 @@ public sealed class PlantedToolTests : IDisposable
     }
 
     [Fact]
+    public void A_lesson_plays_with_the_tools_later_on_the_path_when_earlier_ones_may_not_be_run()
+    {
+        var (unrunnable, wrapped) = (Folder("unrunnable"), Folder("wrapped"));
+        foreach (var tool in Tools)
+        {
+            File.WriteAllText(Path.Combine(unrunnable, tool), $"#!/bin/sh\necho unrunnable {tool} >> '{Marker}'\n");
+            var real = Tool.Run("sh", ["-c", $"command -v {tool}"]).Trim();
+            Script(wrapped, tool, $"echo {tool} >> '{Marker}'\nexec '{real}' \"$@\"");
+        }
+
+        using var desktop = new VirtualDesktop();
+        var app = desktop.Start($"--debug {SceneNames.MoviePlayer}", ("PATH", $"{unrunnable}{Path.PathSeparator}{wrapped}"));
+        // The pictures' decoder starts only once the file has been probed.
+        Eventually.Holds("the lesson is decoded or refused",
+            () => Ran().Contains("ffmpeg") || desktop.Logs.Contains(FfmpegDecoder.Remedy));
+        Assert.DoesNotContain(FfmpegDecoder.Remedy, desktop.Logs);
+        Assert.Equal(["ffprobe", "ffmpeg"], Ran().Take(2));
+        var first = desktop.Capture();
+        Eventually.Holds("the lesson moves", () =>
+        {
+            using var now = desktop.Capture();
+            return !now.Bytes.AsSpan().SequenceEqual(first.Bytes);
+        });
+        first.Dispose();
+
+        Assert.DoesNotContain(Ran(), line => line.StartsWith("unrunnable"));
+        Assert.Equal(0, app.Quit());
+    }
+
+    [Fact]
     public void A_tool_is_found_beside_the_program_before_the_path_and_only_by_its_full_path()
     {
         var (beside, onPath, elsewhere) = (Folder("beside"), Folder("on path"), Folder("elsewhere"));
-        File.WriteAllText(Path.Combine(beside, "ffmpeg"), "");
-        File.WriteAllText(Path.Combine(onPath, "ffmpeg"), "");
+        Script(beside, "ffmpeg", "");
+        Script(onPath, "ffmpeg", "");
         var path = string.Join(Path.PathSeparator, "relative", elsewhere, onPath);
 
         Assert.Equal(Path.Combine(beside, "ffmpeg"), FfmpegDecoder.Find("ffmpeg", beside, path));
@@ -54,5 +83,28 @@ public sealed class PlantedToolTests : IDisposable
         Assert.Null(FfmpegDecoder.Find("ffmpeg", elsewhere, string.Join(Path.PathSeparator, ".", "", "relative")));
     }
 
+    [Fact]
+    public void A_file_that_may_not_be_run_and_a_folder_of_the_name_are_passed_over()
+    {
+        var (readable, folder, runnable) = (Folder("readable"), Folder("folder"), Folder("runnable"));
+        Script(readable, "ffmpeg", "");
+        File.SetUnixFileMode(Path.Combine(readable, "ffmpeg"), UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        Directory.CreateDirectory(Path.Combine(folder, "ffmpeg"));
+        Script(runnable, "ffmpeg", "");
+
+        Assert.Equal(
+            Path.Combine(runnable, "ffmpeg"),
+            FfmpegDecoder.Find("ffmpeg", readable, string.Join(Path.PathSeparator, folder, readable, runnable)));
+    }
+
+    IEnumerable<string> Ran() => File.Exists(Marker) ? File.ReadAllLines(Marker) : [];
+
     string Folder(string name) => Directory.CreateDirectory(Path.Combine(planted, name)).FullName;
+
+    static void Script(string folder, string name, string body)
+    {
+        var script = Path.Combine(folder, name);
+        File.WriteAllText(script, $"#!/bin/sh\n{body}\n");
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
 }

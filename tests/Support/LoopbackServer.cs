@@ -14,7 +14,9 @@ public sealed record WebQuery(string Method, string Path, string? ContentType, s
 /// <param name="Trickle">The body is promised, but only sent this many bytes every tenth of a second.</param>
 /// <param name="Filler">In place of the body, this many bytes, made as they are sent: as much as the client takes.</param>
 /// <param name="Chunked">The filler is sent in chunks, without telling its length first.</param>
-public sealed record WebReply(string Body = "", int Status = 200, int? Trickle = null, long? Filler = null, bool Chunked = false);
+/// <param name="Location">Sent as the header that a redirect points with.</param>
+public sealed record WebReply(
+    string Body = "", int Status = 200, int? Trickle = null, long? Filler = null, bool Chunked = false, string? Location = null);
 
 /// <summary>A real web server on the loopback interface. With <c>tls</c> it shows a certificate that nobody trusts.</summary>
 public sealed class LoopbackServer : IDisposable
@@ -24,6 +26,7 @@ public sealed class LoopbackServer : IDisposable
     readonly X509Certificate2? certificate;
     volatile bool stopped;
     long fillerSent;
+    int connections;
 
     public LoopbackServer(Func<WebQuery, WebReply> answer, bool tls = false)
     {
@@ -34,7 +37,10 @@ public sealed class LoopbackServer : IDisposable
         InBackground(() =>
         {
             while (listener.AcceptTcpClient() is var client)
+            {
+                Interlocked.Increment(ref connections);
                 InBackground(() => Serve(client));
+            }
         });
     }
 
@@ -42,6 +48,9 @@ public sealed class LoopbackServer : IDisposable
     public string Url { get; }
 
     public ConcurrentQueue<WebQuery> Queries { get; } = new();
+
+    /// <summary>The connections accepted so far, whether or not a whole query came over them.</summary>
+    public int Connections => Volatile.Read(ref connections);
 
     /// <summary>The bytes of filler written so far, to all clients.</summary>
     public long FillerSent => Interlocked.Read(ref fillerSent);
@@ -125,7 +134,8 @@ public sealed class LoopbackServer : IDisposable
             return;
         }
         var body = Encoding.UTF8.GetBytes(reply.Body);
-        var head = $"HTTP/1.1 {reply.Status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+        var location = reply.Location is null ? "" : $"Location: {reply.Location}\r\n";
+        var head = $"HTTP/1.1 {reply.Status} X\r\n{location}Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
         stream.Write(Encoding.ASCII.GetBytes(head));
         for (var sent = 0; sent < body.Length && !stopped; sent += reply.Trickle ?? body.Length)
         {

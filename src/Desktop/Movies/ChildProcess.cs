@@ -12,15 +12,13 @@ sealed class ChildProcess : IDisposable
     readonly CancellationTokenRegistration killing;
 
     /// <param name="program">The full path of the tool; null when it was not found.</param>
-    /// <exception cref="Win32Exception">The program is not installed.</exception>
+    /// <exception cref="Win32Exception">
+    /// The program is not installed; or it was found and did not start, which the message tells with its path and the reason.
+    /// </exception>
     public ChildProcess(string? program, IEnumerable<string> arguments, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();
-        process = ProgramFile.Start(new ProcessStartInfo(program ?? "", ["-v", "quiet", .. arguments])
-        {
-            RedirectStandardOutput = true,
-            CreateNoWindow = true,
-        });
+        process = Start(program, ["-v", "quiet", .. arguments]);
         killing = cancellation.Register(Stop);
     }
 
@@ -36,6 +34,24 @@ sealed class ChildProcess : IDisposable
         process.WaitForExit();
         Output.Dispose();
         process.Dispose();
+    }
+
+    static Process Start(string? program, string[] arguments)
+    {
+        try
+        {
+            return ProgramFile.Start(new ProcessStartInfo(program ?? "", arguments)
+            {
+                RedirectStandardOutput = true,
+                CreateNoWindow = true,
+            });
+        }
+        catch (Win32Exception error) when (program is not null)
+        {
+            // The system's own text names the working folder too; its code alone gives the reason.
+            var reason = new Win32Exception(error.NativeErrorCode).Message;
+            throw new Win32Exception(error.NativeErrorCode, $"{program} did not start: {reason}");
+        }
     }
 
     /// <summary>Ends the tool. One that has just ended by itself may refuse to be killed on some systems, which is no fault.</summary>

@@ -7,13 +7,22 @@ public sealed class FfmpegDecoder(AudioDevice? audio = null) : IMovieDecoder
     internal string? Ffmpeg { get; init; } = Find("ffmpeg");
     internal string? Ffprobe { get; init; } = Find("ffprobe");
 
-    /// <summary>What to do when the tools are not found, said for the system that the app runs on.</summary>
-    internal static string Remedy => OperatingSystem.IsWindows()
-        ? "Movies need ffmpeg.exe and ffprobe.exe, which come beside the program in its folder. "
-            + "Copy or unzip the whole folder again."
-        : OperatingSystem.IsMacOS()
-            ? "Movies need ffmpeg and ffprobe beside the program or on the PATH (brew install ffmpeg)."
-            : "Movies need ffmpeg and ffprobe. Install the package 'ffmpeg' (apt-get install ffmpeg).";
+    /// <summary>Where the tools were looked for and what to do, said for the system that the app runs on.</summary>
+    internal static string Remedy
+    {
+        get
+        {
+            // On Windows the program lies a folder below the one that a teacher opens, so the folder is named in full.
+            var folder = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+            return OperatingSystem.IsWindows()
+                ? $"Movies need ffmpeg.exe and ffprobe.exe, which were looked for in the program's folder {folder} and on "
+                    + "the PATH. They come with the app in that folder: copy or unzip the whole folder again."
+                : $"Movies need ffmpeg and ffprobe, which were looked for in the program's folder {folder} and on the PATH. "
+                    + (OperatingSystem.IsMacOS()
+                        ? "Install them with brew install ffmpeg."
+                        : "Install the package 'ffmpeg' (apt-get install ffmpeg).");
+        }
+    }
 
     public IMovie Open(string path) => new FfmpegMovie(this, path);
 

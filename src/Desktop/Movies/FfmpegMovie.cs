@@ -83,12 +83,10 @@ sealed class FfmpegMovie : IMovie
             return file is not null;
         if (probing.Exception is { InnerException: var fault })
         {
-            Fail(fault switch
-            {
-                FileNotFoundException => MovieError.FileMissing,
-                Win32Exception => MovieError.DecoderMissing,
-                _ => MovieError.FileDamaged,
-            });
+            if (fault is Win32Exception notStarted)
+                FailToStart(decoder.Ffprobe, notStarted);
+            else
+                Fail(fault is FileNotFoundException ? MovieError.FileMissing : MovieError.FileDamaged);
             return false;
         }
         file = probing.Result;
@@ -135,22 +133,23 @@ sealed class FfmpegMovie : IMovie
 
     void JudgeEnd(bool running)
     {
-        if (pictures!.IsDecoderMissing)
-            Fail(MovieError.DecoderMissing);
+        if (pictures!.StartFault is { } fault)
+            FailToStart(decoder.Ffmpeg, fault);
         else if (Frame is null || NextPictureTime < file!.PictureDuration - EndTolerance)
             Fail(MovieError.FileDamaged);
         else if (running && Time >= Duration)
             IsFinished = true;
     }
 
-    void Fail(MovieError error)
+    // A tool that was found and did not start is named, with the reason, after the remedy.
+    void FailToStart(string? tool, Win32Exception fault) =>
+        Fail(MovieError.DecoderMissing, tool is null ? FfmpegDecoder.Remedy : $"{FfmpegDecoder.Remedy} {fault.Message}");
+
+    void Fail(MovieError error, string? message = null)
     {
-        Failure = new(error, error switch
-        {
-            MovieError.DecoderMissing => FfmpegDecoder.Remedy,
-            MovieError.FileMissing => $"The movie file is missing: {path}",
-            _ => $"The movie file is damaged: {path}",
-        });
+        Failure = new(error, message ?? (error == MovieError.FileMissing
+            ? $"The movie file is missing: {path}"
+            : $"The movie file is damaged: {path}"));
         Dispose();
     }
 }

@@ -34,7 +34,8 @@ sealed class Track : IDisposable
     /// <summary>The output has ended and all of it was taken.</summary>
     public bool IsDrained => hasEnded && filled.IsEmpty;
 
-    public bool IsDecoderMissing { get; private set; }
+    /// <summary>Why ffmpeg did not start, when it did not.</summary>
+    public Win32Exception? StartFault { get; private set; }
 
     /// <summary>Takes the next block, which is full unless it is the last. Hand it back with <see cref="Recycle"/>.</summary>
     public bool TryTake(out ArraySegment<byte> block) => filled.TryDequeue(out block);
@@ -56,9 +57,9 @@ sealed class Track : IDisposable
                 filled.Enqueue(new(block, 0, length));
             }
         }
-        catch (Win32Exception)
+        catch (Win32Exception fault)
         {
-            IsDecoderMissing = true;
+            StartFault = fault;
         }
         catch (Exception e) when (e is OperationCanceledException or IOException)
         {

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Ruvi.Engine;
 
@@ -9,15 +10,18 @@ namespace Ruvi.Engine;
 /// </summary>
 public static class ProgramFile
 {
-    const int FileNotFound = 2;
+    const int FileNotFound = 2, MayExecute = 1;
 
-    /// <summary>The full path of a program in the first folder that holds it, else null. Folders that are not full paths are skipped.</summary>
+    /// <summary>
+    /// The full path of a program in the first folder that holds it, else null. Folders that are not full paths are skipped,
+    /// and on Unix so is a file that the user may not execute, so that a later folder's program is taken.
+    /// </summary>
     /// <param name="name">Without ".exe", which is added on Windows.</param>
     public static string? Find(string name, IEnumerable<string> folders)
     {
         var file = OperatingSystem.IsWindows() ? name + ".exe" : name;
         return folders.Select(folder => folder.Trim('"')).Where(Path.IsPathFullyQualified)
-            .Select(folder => Path.Combine(folder, file)).FirstOrDefault(File.Exists);
+            .Select(folder => Path.Combine(folder, file)).FirstOrDefault(IsProgram);
     }
 
     /// <summary>The folders of the PATH, or of the given list of folders.</summary>
@@ -32,4 +36,11 @@ public static class ProgramFile
             throw new Win32Exception(FileNotFound, $"Only a program given by its full path is started, not \"{start.FileName}\".");
         return Process.Start(start) ?? throw new Win32Exception(FileNotFound, $"\"{start.FileName}\" did not start.");
     }
+
+    // The system asks as it would on starting the file, for the user that the app runs as; a folder is no program either.
+    static bool IsProgram(string path) =>
+        File.Exists(path) && (OperatingSystem.IsWindows() || Access(path, MayExecute) == 0);
+
+    [DllImport("libc", EntryPoint = "access")]
+    static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 }

@@ -13,7 +13,7 @@ public enum HttpOutcome
     /// <summary>No complete answer: a bad address, an unknown host, a refused certificate, a time-out, an answer past its cap.</summary>
     ConnectionError,
 
-    /// <summary>An answer with a status of 400 or more.</summary>
+    /// <summary>An answer with a status of 400 or more, or a redirect, which is not followed.</summary>
     ProtocolError,
 }
 
@@ -104,8 +104,7 @@ public sealed class HttpCall : IDisposable
 
     async Task<Answer> ExchangeAsync(CancellationToken abort)
     {
-        var handler = new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = CertificateHandler } };
-        using var client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        using var client = WebClients.Make(System.Threading.Timeout.InfiniteTimeSpan, CertificateHandler);
         using var request = new HttpRequestMessage(upload is null ? HttpMethod.Get : HttpMethod.Post, Url);
         if (upload is var (bytes, contentType))
             request.Content = new ByteArrayContent(bytes) { Headers = { ContentType = new MediaTypeHeaderValue(contentType) } };
@@ -127,6 +126,8 @@ public sealed class HttpCall : IDisposable
         }
 
         var status = (int)response.StatusCode;
+        if (WebClients.Redirect(response) is { } redirect)
+            return new Answer(HttpOutcome.ProtocolError, status, body.ToArray(), redirect);
         return status < 400
             ? new Answer(HttpOutcome.Success, status, body.ToArray())
             : new Answer(HttpOutcome.ProtocolError, status, body.ToArray(), $"HTTP {status} {response.ReasonPhrase}");

@@ -6,7 +6,7 @@ namespace Ruvi.Tests.Core;
 
 public sealed class ConnectivityTests
 {
-    static ConnectivityStatus Check(TestWorld test)
+    internal static ConnectivityStatus Check(TestWorld test)
     {
         ConnectivityChecker.CheckInternet();
         test.WaitInRealTime("the verdict is out", () => ConnectivityChecker.Status != CHECKING);

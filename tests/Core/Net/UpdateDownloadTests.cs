@@ -50,6 +50,19 @@ public sealed class UpdateDownloadTests : TestWorld
     }
 
     [Fact]
+    public void A_redirect_is_a_failure_that_names_where_it_pointed()
+    {
+        using var elsewhere = new LoopbackServer(_ => new("followed"));
+        using var server = new LoopbackServer(_ => new("moved", 302, Location: $"{elsewhere.Url}/update"));
+        Download(server.Url);
+        Assert.Equal([WORKING, CURL_ERROR], states);
+        Assert.Equal(
+            [$"[UPDATE]{server.Url} answered HTTP 302, a redirect to {elsewhere.Url}/update, which is not followed"], Errors);
+        Assert.False(Target.Exists);
+        Assert.Equal(0, elsewhere.Connections);
+    }
+
+    [Fact]
     public void Cancelling_removes_the_partial_file()
     {
         using var server = new LoopbackServer(_ => new(new string('x', 5_000_000), Trickle: 8192));

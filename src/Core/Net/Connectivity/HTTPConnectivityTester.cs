@@ -1,6 +1,9 @@
 namespace KroUtils.Data.Connectivity;
 
-/// <summary>Asks for one address on a thread of its own; any status below 400 counts as connected.</summary>
+/// <summary>
+/// Asks for one address on a thread of its own; any status below 300 counts as connected. A redirect is not followed, and
+/// counts as no connection: a captive portal answers so.
+/// </summary>
 public sealed class HTTPConnectivityTester(string url, bool isAuthorititive) : IConnectivityTest
 {
     /// <summary>In milliseconds.</summary>
@@ -33,9 +36,11 @@ public sealed class HTTPConnectivityTester(string url, bool isAuthorititive) : I
     {
         try
         {
-            using var client = new HttpClient { Timeout = TimeSpan.FromMilliseconds(TIMEOUT) };
+            using var client = WebClients.Make(TimeSpan.FromMilliseconds(TIMEOUT));
             using var request = new HttpRequestMessage(HttpMethod.Get, url) { Headers = { ConnectionClose = true } };
             using var response = client.Send(request, HttpCompletionOption.ResponseHeadersRead);
+            if (WebClients.Redirect(response) is { } redirect)
+                throw new HttpRequestException(redirect, null, response.StatusCode);
             if ((int)response.StatusCode >= 400)
                 response.EnsureSuccessStatusCode();
             return true;

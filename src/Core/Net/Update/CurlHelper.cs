@@ -8,7 +8,10 @@ namespace KroUtils.Data;
 /// <summary>Downloads an update with the curl tool that lies in the folder "Tools" beside the program.</summary>
 public sealed class CurlHelper
 {
-    const int UnresolvedHostExitCode = 6;
+    const int UnresolvedHostExitCode = 6, RedirectExitCode = 47;
+
+    // On standard output, which the download does not use, curl tells where a refused redirect pointed.
+    const string AnswerFormat = "HTTP %{response_code}, a redirect to %{redirect_url}";
 
     Process? CurlProcess;
     string? CurrentLocalFile;
@@ -70,8 +73,12 @@ public sealed class CurlHelper
             return;
         }
         State = CurlState.WORKING;
+        // A redirect fails the download, as the next address would come from the host, not from the version answer.
         string[] arguments =
-            ["-C", "-", "-L", "--retry", "3", "--retry-delay", "0", "--fail", "--globoff", address, "-o", target];
+        [
+            "-C", "-", "-L", "--max-redirs", "0", "--write-out", AnswerFormat, "--retry", "3", "--retry-delay", "0", "--fail",
+            "--globoff", address, "-o", target,
+        ];
         if (debug)
             Log.Info($"[UPDATE]Running curl with arguments: {CurlBin} {string.Join(' ', arguments)}");
         if (TryStart(arguments) is not { } process)
@@ -160,12 +167,21 @@ public sealed class CurlHelper
         // A download that was cancelled and at once replaced has no say in the state of the new one.
         if (process != CurlProcess)
             yield break;
+        if (process.ExitCode == RedirectExitCode)
+            Log.Error($"[UPDATE]{Url} answered {TellAnswer(process)}, which is not followed");
         State = process.ExitCode switch
         {
             0 => CurlState.COMPLETED,
             UnresolvedHostExitCode => CurlState.NETWORK_ERROR,
             _ => CurlState.CURL_ERROR,
         };
+    }
+
+    // The address comes from the host, so only so much of it is read.
+    static string TellAnswer(Process process)
+    {
+        var told = new char[2048];
+        return new string(told, 0, process.StandardOutput.ReadBlock(told));
     }
 
     void KillIfRunning()
