@@ -15,7 +15,7 @@ public class HastyHandTests
         app.OpenChapter(1);
         Twice(() => app.Press(Key.Escape));
 
-        // The movie's skip button lies where the menu has its quit button.
+        // The second click on the movie's skip button lands on the menu.
         app.Movies.Duration = 100;
         app.Use("intro");
         app.AwaitScene(SceneNames.MoviePlayer);
@@ -31,6 +31,23 @@ public class HastyHandTests
             app.AwaitScene(SceneNames.MainMenu);
             Assert.False(app.World.QuitRequested);
         }
+    }
+
+    [Fact]
+    public void A_click_where_the_intro_was_skipped_does_not_quit_the_menu_that_follows()
+    {
+        using var app = new TestApp();
+        app.WaitUntil(() => app.Movies.Opened.Count == 1);
+        app.Movies.Duration = 100;
+        app.WaitUntil(() => app.Movies.Current is { FileName: "intro.mp4", IsReady: true } && !Navigator.getInstance().isLoading);
+        var skip = app.Screen.Named("skip").Single().Center;
+
+        app.Click(skip);
+        app.AwaitScene(SceneNames.MainMenu);
+        app.Wait(3);
+        app.Click(skip);
+        app.Wait(1);
+        Assert.Equal((SceneNames.MainMenu, false), (app.SceneName, app.World.QuitRequested));
     }
 
     [Fact]

@@ -170,6 +170,42 @@ public class MenuTests
         Assert.True(app.World.QuitRequested);
     }
 
+    /// <summary>Each screen from which a click can lead to the menu; "intro" and "lesson" are movies.</summary>
+    [Theory]
+    [InlineData("intro", 0)]
+    [InlineData("lesson", 1)]
+    [InlineData(SceneNames.Chapter, 1)]
+    [InlineData(SceneNames.Chapter, 2)]
+    [InlineData(SceneNames.Chapter, 3)]
+    [InlineData(SceneNames.Chapter, 4)]
+    [InlineData(SceneNames.Chapter, 5)]
+    [InlineData(SceneNames.Chapter, 6)]
+    [InlineData(SceneNames.Chapter, 7)]
+    [InlineData(SceneNames.Difficulty, 1)]
+    [InlineData(SceneNames.Debug, 0)]
+    public void No_button_of_a_screen_that_leads_to_the_menu_stands_near_the_quit_button(string screen, int chapter)
+    {
+        using var app = new Visit();
+        var quit = app.World.Find<InterfaceCloseButton>()!.Owner.Get<Collider>()!.Bounds;
+        Assert.True(app.World.Camera!.View.Contains(quit) && quit is { Width: >= 0.88f, Height: >= 0.88f }, $"{quit}");
+        // A hurried click may land a little beside the button that it was meant for.
+        var reach = quit.Grow(0.2f, 0.2f);
+
+        ActionList.currentChapterIndex = chapter - 1;
+        if (screen == "intro")
+            app.Use("intro");
+        else if (screen == "lesson")
+            app.OpenLesson(chapter);
+        else
+            Navigator.getInstance().LoadLevel(screen);
+        app.AwaitScene(screen is "intro" or "lesson" ? SceneNames.MoviePlayer : screen);
+
+        // Hidden buttons count too: a movie shows some of its buttons only for some requests.
+        var areas = app.World.FindAll<Collider>(includeInactive: true).Select(area => (area.Owner, area.Bounds));
+        var widgets = app.World.FindAll<Widget>(includeInactive: true).Select(widget => (widget.Owner, widget.Face.Bounds));
+        Assert.Empty(areas.Concat(widgets).Where(button => button.Bounds.Overlaps(reach)).Select(button => button.Owner.Name));
+    }
+
     [Fact]
     public void A_menu_that_was_left_is_not_kept_alive_by_the_settings()
     {

@@ -49,4 +49,21 @@ public sealed class WholeRunTests : IDisposable
 
         Assert.DoesNotMatch(@"\[(ERROR|EXCEPTION)\]", desktop.Logs);
     }
+
+    [Fact]
+    public void A_click_where_the_intro_was_skipped_leaves_the_menu_running()
+    {
+        var app = desktop.Start();
+        // The clicks on the skip button go on until the menu shows, and the last of them may reach it.
+        var leaving = Record.Exception(() => run.LeaveTheIntro(Stage.TopRight));
+        Assert.False(app.Process.HasExited, "A click on the intro's skip button quit the app.");
+        Assert.Null(leaving);
+
+        Thread.Sleep(3000);
+        run.ClickAt(Stage.TopRight);
+        // A quit takes a frame or two; a click that does nothing leaves nothing to wait for.
+        Thread.Sleep(2000);
+        Assert.False(app.Process.HasExited, "A click where the intro's skip button stood quit the app.");
+        Assert.Equal(0, app.Quit());
+    }
 }

@@ -17,19 +17,24 @@ public sealed class TwinClicks(VirtualDesktop desktop, Visit twin, int side = 8)
     SKRectI steady = Everything;
     int wiggle;
 
-    /// <summary>Waits for the first run's intro, leaves it by its back button and waits for the menu.</summary>
-    public void LeaveTheIntro()
+    /// <summary>Waits for the first run's intro, leaves it by a button and waits for the menu.</summary>
+    /// <param name="button">Where the button stands: by default the back button's place, the top left.</param>
+    public void LeaveTheIntro(Vector2? button = null)
     {
         using var menu = Screenshot.Take(twin.World);
         var sawIntro = false;
         desktop.WaitForScreen("the intro has played and given way to the menu", screen =>
         {
             var showsIntro = ShowsMovie(screen);
-            PointAtMovieBack(click: showsIntro);
             sawIntro |= showsIntro;
+            // Once the intro has gone, the pointer rests aside, so that it grows no button of the menu that is compared.
+            PointAt(sawIntro && !showsIntro ? Aside : button ?? Stage.TopLeft, click: showsIntro);
             return sawIntro && Alike(screen, menu, Everything, side);
         });
     }
+
+    /// <summary>Clicks a point in the real window, and not in the twin.</summary>
+    public void ClickAt(Vector2 point) => desktop.Xdotool($"mousemove {Pixel(point)} click 1");
 
     /// <summary>Clicks what opens a movie, and waits until the pictures in an area change while the movie's controls show.</summary>
     public void WatchMovie(string path, SKRectI pictures)
@@ -47,7 +52,7 @@ public sealed class TwinClicks(VirtualDesktop desktop, Visit twin, int side = 8)
         {
             if (StillBefore(screen, before, click, sinceClick))
                 return false;
-            PointAtMovieBack(click: false);
+            PointAt(Stage.TopLeft, click: false);
             if (!ShowsMovie(screen))
                 return false;
             first ??= screen.Copy();
@@ -59,8 +64,11 @@ public sealed class TwinClicks(VirtualDesktop desktop, Visit twin, int side = 8)
     Vector2 MovieBack => twin.World.Camera!.WorldToScreen(Stage.TopLeft);
 
     // A pointer that moves keeps the controls of a movie showing.
-    void PointAtMovieBack(bool click) =>
-        desktop.Xdotool($"mousemove {(int)MovieBack.X + wiggle++ % 2} {(int)MovieBack.Y}{(click ? " click 1" : "")}");
+    void PointAt(Vector2 point, bool click)
+    {
+        var pixel = twin.World.Camera!.WorldToScreen(point);
+        desktop.Xdotool($"mousemove {(int)pixel.X + wiggle++ % 2} {(int)pixel.Y}{(click ? " click 1" : "")}");
+    }
 
     /// <summary>Whether the screen shows a movie that is not black, with its back button.</summary>
     bool ShowsMovie(SKBitmap screen) =>

@@ -5,6 +5,9 @@ public static class MenuScene
 {
     const int PostcardsInFirstRow = 4;
 
+    // Not in the corner: a movie's skip button stands there, and the click after it must not quit the app.
+    static readonly Vector2 QuitPlace = new(Stage.TopRight.X, 3.15f);
+
     public static void Build(IReadOnlyList<GameInfo> games)
     {
         Stage.Set(Art.Load("landscapes/menu"));
@@ -16,7 +19,7 @@ public static class MenuScene
         var intro = Tool("intro", Controls.Pill("movie", "Introducere", Theme.Orange, 410), new(-3.3f, -4.5f));
         var contents = Tool("cuprins", Controls.Pill("contents", "Cuprins", Theme.Purple, 320), new(0.62f, -4.5f));
         var settings = Tool("setari", Controls.Pill("settings", "Setări", Theme.Blue, 286), new(3.92f, -4.5f));
-        var quit = Tool("iesire", Cards.RoundButton("power", Theme.Orange), Stage.TopRight);
+        var quit = Tool("iesire", Cards.RoundButton("power", Theme.Orange), QuitPlace);
         intro.Add<CapButton>();
         quit.Add<InterfaceCloseButton>();
 
