@@ -20,8 +20,8 @@ public sealed class NameProgram : Task
         var library = Encoding.Unicode.GetBytes($"OriginalFilename\0{name}.dll\0");
         var program = Encoding.Unicode.GetBytes($"OriginalFilename\0{name}{Path.GetExtension(Program)}\0");
         var bytes = File.ReadAllBytes(Program);
-        var at = bytes.AsSpan().IndexOf(library);
-        if (library.Length != program.Length || at < 0 || bytes.AsSpan(at + 1).IndexOf(library) >= 0)
+        var at = IndexOf(bytes, library, 0);
+        if (library.Length != program.Length || at < 0 || IndexOf(bytes, library, at + 1) >= 0)
         {
             Log.LogError($"{Program} does not name {name}.dll once as its original file name.");
             return false;
@@ -30,5 +30,19 @@ public sealed class NameProgram : Task
         program.CopyTo(bytes, at);
         File.WriteAllBytes(Program, bytes);
         return true;
+    }
+
+    // A build task is compiled against .NET Standard, which has no spans to search with.
+    static int IndexOf(byte[] bytes, byte[] part, int from)
+    {
+        for (var at = from; at <= bytes.Length - part.Length; at++)
+        {
+            var found = true;
+            for (var index = 0; found && index < part.Length; index++)
+                found = bytes[at + index] == part[index];
+            if (found)
+                return at;
+        }
+        return -1;
     }
 }
