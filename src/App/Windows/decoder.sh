@@ -7,12 +7,13 @@
 # CACHE keeps apt's private state, the sources fetched and one finished build per source version and configure line, so
 # that a second publish builds nothing. RESULT gets the folder of the build: the two programs, the tarball, its
 # signature, the .dsc, the configure line and FFmpeg.txt, with FFmpeg's version and copyright for the notices. Progress
-# goes to the standard error; a fault is one "error:" line.
+# goes to the standard error; a fault ends it with a message, in RESULT too.
 set -euo pipefail
 
 here=$(dirname "$(realpath "$0")")
 cache=$(realpath -m "$1")
 result=$2
+rm -f "$result"
 
 # Only what src/Desktop/Movies asks of the two programs, for the H.264 and AAC in MP4 that the app's movies hold.
 configure=(
@@ -23,8 +24,9 @@ configure=(
   --enable-encoder=rawvideo,pcm_f32le --enable-muxer=rawvideo,pcm_f32le --enable-filter=fps,scale,aresample
 )
 
+# The publish shows the message of RESULT as its one error.
 fail() {
-  echo "error: $*" >&2
+  echo "$*" | tee "$result" >&2
   exit 1
 }
 
