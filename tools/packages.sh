@@ -24,9 +24,12 @@ test_packages=(
   curl=curl
 )
 
-# What the test of the Windows folder needs: npm fetches its movie decoder, and Wine starts it.
+# What the Windows folder needs: its movie decoder is built from FFmpeg's source with these, and Wine starts it in tests.
 windows_packages=(
-  npm=npm
+  gcc-mingw-w64-x86-64=x86_64-w64-mingw32-gcc
+  nasm=nasm
+  make=make
+  xz-utils=xz
   wine=wine
   wine64=/usr/lib/wine/wine64
 )

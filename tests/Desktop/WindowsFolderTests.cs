@@ -40,16 +40,21 @@ public sealed class WindowsFolderTests : IDisposable
     [Fact]
     public void Plays_the_logo_the_intro_and_a_lesson_under_wine_and_opens_a_game()
     {
+        // A fresh machine builds the decoder from its source first.
         Tool.Run("dotnet", ["publish", Path.Combine(MediaCommand.RepositoryRoot(), "src", "App"), "-c", "Release", "-r", "win-x64",
-            "--self-contained", "-o", folder, "-v", "quiet", "--disable-build-servers"], patience: TimeSpan.FromMinutes(4));
+            "--self-contained", "-o", folder, "-v", "quiet", "--disable-build-servers"], patience: TimeSpan.FromMinutes(20));
         // A teacher sees what to start and the notices; the program and all that it needs lie one folder below.
-        Assert.Equal(["FFmpeg.txt", "GPL-3.0.txt", "Ruvi.exe", "THIRD-PARTY-NOTICES.txt", "app"],
+        Assert.Equal(["FFmpeg.txt", "LGPL-2.1.txt", "Ruvi.exe", "THIRD-PARTY-NOTICES.txt", "app"],
             Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         foreach (var file in (string[])["Ruvi.dll", "ffmpeg.exe", "ffprobe.exe", "ruvi.config.json", "assets", "content"])
             Assert.True(Path.Exists(Path.Combine(folder, "app", file)), $"The folder app lacks {file}.");
         Assert.Equal(IconImages.OfFile(File.ReadAllBytes(Path.Combine(MediaCommand.RepositoryRoot(), IconCommand.Output))),
             IconImages.OfProgram(Path.Combine(folder, "Ruvi.exe")));
-        HasNotices(File.ReadAllText(Path.Combine(folder, "THIRD-PARTY-NOTICES.txt")));
+        var size = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Sum(file => new FileInfo(file).Length);
+        Assert.InRange(size, 1, 160L << 20);
+        IsNamed(new ProgramResources(Path.Combine(folder, "Ruvi.exe")).VersionTexts());
+        var version = CarriesTheDecoderWithItsSource();
+        HasNotices(File.ReadAllText(Path.Combine(folder, "THIRD-PARTY-NOTICES.txt")), version);
 
         desktop.Run("wine", Path.Combine(folder, "Ruvi.exe"), ("WINEPREFIX", prefix), ("WINEDEBUG", "-all"),
             // Under Wine, the runtime's double mapping of generated code fails with an internal error (0x80131506).
@@ -70,8 +75,53 @@ public sealed class WindowsFolderTests : IDisposable
         Assert.DoesNotMatch(@"\[(ERROR|EXCEPTION)\]", logs);
     }
 
+    /// <summary>Windows shows the app's name, version and copyright in the program's properties and in the Task Manager.</summary>
+    static void IsNamed(Dictionary<string, string> texts)
+    {
+        Assert.Equal("Româna cu Ruvi", texts["FileDescription"]);
+        Assert.Equal("Româna cu Ruvi", texts["ProductName"]);
+        Assert.Equal("Ruvi.exe", texts["OriginalFilename"]);
+        Assert.Matches(@"^\d+\.\d+\.\d+\.\d+$", texts["FileVersion"]);
+        Assert.StartsWith("Copyright © ", texts["LegalCopyright"]);
+    }
+
+    /// <summary>
+    /// The two programs are small LGPL builds of the tarball that lies beside them with its signature, Debian's .dsc and
+    /// the configure line, and FFmpeg.txt names each of those files. Returns FFmpeg's version.
+    /// </summary>
+    string CarriesTheDecoderWithItsSource()
+    {
+        var app = Path.Combine(folder, "app");
+        var tarball = Path.GetFileName(Assert.Single(Directory.GetFiles(app, "ffmpeg_*.orig.tar.xz")));
+        var version = Regex.Match(tarball, @"^ffmpeg_(.+)\.orig\.tar\.xz$").Groups[1].Value;
+        var dsc = Path.GetFileName(Assert.Single(Directory.GetFiles(app, $"ffmpeg_{version}-*.dsc")));
+        string[] sources = [tarball, tarball + ".asc", dsc, "ffmpeg-configure.txt"];
+        Assert.All(sources, file => Assert.True(File.Exists(Path.Combine(app, file)), $"The folder app lacks {file}."));
+        var guide = File.ReadAllText(Path.Combine(folder, "FFmpeg.txt"));
+        Assert.All(sources, file => Assert.Contains($@"app\{file}", guide));
+        Assert.Contains($"FFmpeg {version}", guide);
+        Assert.Contains("GNU LESSER GENERAL PUBLIC LICENSE\n                       Version 2.1",
+            File.ReadAllText(Path.Combine(folder, "LGPL-2.1.txt")));
+
+        foreach (var program in (string[])["ffmpeg", "ffprobe"])
+        {
+            var path = Path.Combine(app, program + ".exe");
+            Assert.InRange(new FileInfo(path).Length, 1, 10_000_000);
+            Assert.Contains("GNU Lesser General Public", Wine(path, "-L"));
+            var about = Wine(path, "-version");
+            Assert.StartsWith($"{program} version {version} ", about);
+            Assert.DoesNotContain("--enable-gpl", about);
+            Assert.DoesNotContain("--enable-nonfree", about);
+        }
+
+        return version;
+    }
+
+    string Wine(string program, string argument) =>
+        Tool.Run("env", [$"WINEPREFIX={prefix}", "WINEDEBUG=-all", "wine", program, argument], patience: TimeSpan.FromMinutes(2));
+
     /// <summary>Every component of the folder is named with its version, copyright and licence, and the texts are there.</summary>
-    static void HasNotices(string notices)
+    static void HasNotices(string notices, string decoderVersion)
     {
         var headings = Regex.Matches(notices, @"^={80}\n(.+)\nVersion: .+\nCopyright: .+\nLicence: .+\n={80}\n\n(?=\S)", RegexOptions.Multiline)
             .Select(match => match.Groups[1].Value).ToList();
@@ -82,6 +132,7 @@ public sealed class WindowsFolderTests : IDisposable
         ];
         Assert.All(components, name => Assert.Contains(headings, heading => Regex.IsMatch(heading, $@"^{Regex.Escape(name)}\b")));
         Assert.Equal(Regex.Matches(notices, "^={80}$", RegexOptions.Multiline).Count, 2 * headings.Count);
+        Assert.Matches($@"\nFFmpeg\b.*\nVersion: {Regex.Escape(decoderVersion)}\nCopyright: .+ the FFmpeg developers\nLicence: LGPL-2.1-or-later\n", notices);
         // MIT, Ms-PL, zlib, BSD, the font's licence and the pointer to the decoder's.
         string[] texts =
         [
