@@ -74,11 +74,12 @@ if [ ! -e "$build/ffprobe.exe" ]; then
   rm -rf "$build.part"
   mkdir -p "$build.part"
   log=$build.part/build.log
+  # At a low priority, so that what runs beside it, a test that measures time above all, is not starved.
   (
     tar -xJf "$cache/source/$tarball" -C "$build.part" &&
       cd "$build.part/ffmpeg-$version" &&
-      ./configure "${configure[@]}" &&
-      make -j "$(nproc)"
+      nice ./configure "${configure[@]}" &&
+      nice make -j "$(nproc)"
   ) >"$log" 2>&1 || fail "Building FFmpeg $version failed; its log is $log"
   grep -q '^License: LGPL' "$log" || fail "FFmpeg $version was configured under another licence than the LGPL; see $log"
   mv "$build.part/ffmpeg-$version/ffmpeg.exe" "$build.part/ffmpeg-$version/ffprobe.exe" "$build.part/"

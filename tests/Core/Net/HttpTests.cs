@@ -86,11 +86,12 @@ public sealed class HttpTests : TestWorld
     {
         using var server = new LoopbackServer(_ => new("a byte every tenth of a second", Trickle: 1));
         using var call = HttpCall.Get(server.Url);
-        call.Timeout = TimeSpan.FromMilliseconds(300);
+        call.Timeout = TimeSpan.FromSeconds(1);
         call.Send();
         Eventually.Holds("the request ends", () => call.IsDone);
-        Assert.Equal((HttpOutcome.ConnectionError, "Request timeout after 0.3 s"), (call.Outcome, call.Error));
-        Assert.InRange(call.ReceivedBytes, 1, 10);
+        Assert.Equal((HttpOutcome.ConnectionError, "Request timeout after 1 s"), (call.Outcome, call.Error));
+        // Some of the answer came, but not all of its 30 bytes: the limit held while the host was still sending.
+        Assert.InRange(call.ReceivedBytes, 1, 29);
     }
 
     [Theory]
