@@ -1,0 +1,144 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
+namespace Ruvi.Engine;
+
+/// <summary>What stands under a path, a link being told as a link and not as what it leads to.</summary>
+public enum FileKind { Missing, Regular, Directory, Link, Other }
+
+/// <summary>
+/// Reads files that are regular and of a bounded size, and tells what stands under a path. A named pipe would block the
+/// reader for good, and a device such as /dev/zero never ends: neither is ever read.
+/// </summary>
+public static class RegularFile
+{
+    /// <summary>Reads the whole of a regular file, or of the regular file that a link leads to.</summary>
+    /// <exception cref="IOException">It is missing, no regular file, or larger than <paramref name="limit"/> bytes.</exception>
+    public static byte[] ReadAllBytes(string path, int limit)
+    {
+        using var stream = OpenRead(path);
+        using var kept = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        for (int read; (read = stream.Read(chunk)) > 0; kept.Write(chunk, 0, read))
+        {
+            if (kept.Length + read > limit)
+                throw new IOException($"It is larger than {limit:N0} bytes.");
+        }
+        return kept.ToArray();
+    }
+
+    /// <summary>Reads the whole of a regular file as text, in UTF-8 unless a byte-order mark says otherwise.</summary>
+    /// <exception cref="IOException">It is missing, no regular file, or larger than <paramref name="limit"/> bytes.</exception>
+    public static string ReadAllText(string path, int limit)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, limit)), Encoding.UTF8);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>What stands under the path itself.</summary>
+    public static FileKind KindOf(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists && !Directory.Exists(path) && info.LinkTarget is null)
+            return FileKind.Missing;
+        if (info.LinkTarget is not null)
+            return FileKind.Link;
+        if (Directory.Exists(path))
+            return FileKind.Directory;
+        return OperatingSystem.IsWindows() || Unix.Mode(path) == Unix.Regular ? FileKind.Regular : FileKind.Other;
+    }
+
+    /// <summary>Opens for reading without ever waiting, then refuses all but a regular file.</summary>
+    static FileStream OpenRead(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            if (Windows.IsDisk(file.SafeFileHandle))
+                return file;
+            file.Dispose();
+            throw new IOException("It is not a regular file.");
+        }
+
+        var handle = Unix.OpenWithoutWaiting(path);
+        if (Unix.Mode(handle) != Unix.Regular)
+        {
+            handle.Dispose();
+            throw new IOException("It is not a regular file.");
+        }
+        return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+    }
+
+    static class Windows
+    {
+        const int Disk = 1;
+
+        public static bool IsDisk(SafeFileHandle handle) => GetFileType(handle) == Disk;
+
+        [DllImport("kernel32")]
+        static extern int GetFileType(SafeFileHandle handle);
+    }
+
+    /// <summary>The few calls of the C library that .NET does not offer: opening without blocking and a file's type.</summary>
+    static class Unix
+    {
+        public const int Regular = 0x8000;
+        const int TypeBits = 0xF000;
+        const int NoSuchFile = 2;
+
+        public static SafeFileHandle OpenWithoutWaiting(string path)
+        {
+            var (nonBlocking, closeOnExec) = OperatingSystem.IsMacOS() ? (0x4, 0x1000000) : (0x800, 0x80000);
+            var descriptor = Open(path, nonBlocking | closeOnExec);
+            if (descriptor < 0)
+            {
+                var error = Marshal.GetLastPInvokeError();
+                throw error == NoSuchFile
+                    ? new FileNotFoundException($"Could not find file '{path}'.", path)
+                    : new IOException(Marshal.GetPInvokeErrorMessage(error));
+            }
+            return new SafeFileHandle(descriptor, ownsHandle: true);
+        }
+
+        /// <summary>The type bits of the mode of an open file.</summary>
+        public static int Mode(SafeFileHandle handle)
+        {
+            var status = new byte[StatusSize];
+            var result = OperatingSystem.IsMacOS()
+                ? MacStatus(handle, status)
+                : LinuxStatus((int)handle.DangerousGetHandle(), "", EmptyPath, TypeMask, status);
+            return result == 0 ? ModeIn(status) : -1;
+        }
+
+        /// <summary>The type bits of the mode of what stands under a path; a link is not followed.</summary>
+        public static int Mode(string path)
+        {
+            var status = new byte[StatusSize];
+            var result = OperatingSystem.IsMacOS()
+                ? MacLinkStatus(path, status)
+                : LinuxStatus(CurrentFolder, path, NoFollow, TypeMask, status);
+            return result == 0 ? ModeIn(status) : -1;
+        }
+
+        const int StatusSize = 256, CurrentFolder = -100, NoFollow = 0x100, EmptyPath = 0x1000, TypeMask = 1;
+
+        // Linux's statx has one layout on every processor. macOS's stat has the mode after the device, and on Intel
+        // processors, where the plain name keeps the old layout, after a 32-bit inode number too.
+        static int ModeIn(byte[] status) => BitConverter.ToUInt16(status, !OperatingSystem.IsMacOS() ? 28
+            : RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 8 : 4) & TypeBits;
+
+        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+        static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+        static extern int LinuxStatus(
+            int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] status);
+
+        [DllImport("libc", EntryPoint = "fstat", SetLastError = true)]
+        static extern int MacStatus(SafeFileHandle handle, [Out] byte[] status);
+
+        [DllImport("libc", EntryPoint = "lstat", SetLastError = true)]
+        static extern int MacLinkStatus([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] status);
+    }
+}

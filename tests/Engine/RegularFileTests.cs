@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Ruvi.Tests.Engine;
+
+public sealed class RegularFileTests : IDisposable
+{
+    readonly string root = Directory.CreateTempSubdirectory("ruvi-regular-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    string At(string name) => Path.Combine(root, name);
+
+    /// <summary>A named pipe with no writer, which a plain open would wait on for good.</summary>
+    string Pipe(string name)
+    {
+        Process.Start("/usr/bin/mkfifo", At(name)).WaitForExit();
+        return At(name);
+    }
+
+    [Fact]
+    public void Regular_files_and_links_to_them_are_read_and_nothing_else_is()
+    {
+        File.WriteAllText(At("small"), "ăîșț");
+        File.CreateSymbolicLink(At("link"), At("small"));
+        File.CreateSymbolicLink(At("zero"), "/dev/zero");
+        File.CreateSymbolicLink(At("dangling"), At("nowhere"));
+        Directory.CreateDirectory(At("folder"));
+        File.WriteAllBytes(At("large"), new byte[1001]);
+        File.WriteAllBytes(At("full"), new byte[1000]);
+
+        Assert.Equal("ăîșț", RegularFile.ReadAllText(At("small"), 1000));
+        Assert.Equal("ăîșț", RegularFile.ReadAllText(At("link"), 1000));
+        Assert.Equal(1000, RegularFile.ReadAllBytes(At("full"), 1000).Length);
+
+        // A pipe is opened without waiting for a writer, so the refusal comes at once.
+        var watch = Stopwatch.StartNew();
+        Assert.Equal("It is not a regular file.", Assert.Throws<IOException>(() => RegularFile.ReadAllBytes(Pipe("pipe"), 1000)).Message);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5));
+
+        foreach (var (name, message) in new[]
+        {
+            ("zero", "It is not a regular file."),
+            ("large", "It is larger than 1,000 bytes."),
+        })
+            Assert.Equal(message, Assert.Throws<IOException>(() => RegularFile.ReadAllBytes(At(name), 1000)).Message);
+        Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAllBytes(At("dangling"), 1000));
+        Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAllBytes(At("nowhere"), 1000));
+        Assert.ThrowsAny<IOException>(() => RegularFile.ReadAllBytes(At("folder"), 1000));
+    }
+
+    [Fact]
+    public void A_path_is_told_for_what_stands_under_it_and_not_for_where_a_link_leads()
+    {
+        File.WriteAllText(At("file"), "");
+        Directory.CreateDirectory(At("folder"));
+        File.CreateSymbolicLink(At("link"), At("file"));
+        File.CreateSymbolicLink(At("dangling"), At("nowhere"));
+        Pipe("pipe");
+
+        Assert.Equal(
+            [FileKind.Regular, FileKind.Directory, FileKind.Link, FileKind.Link, FileKind.Other, FileKind.Missing, FileKind.Other],
+            new[] { "file", "folder", "link", "dangling", "pipe", "nowhere" }.Select(At).Append("/dev/null")
+                .Select(RegularFile.KindOf));
+    }
+}
