@@ -31,11 +31,7 @@ public static class DesktopApp
                 throw new DesktopException($"{title} has damaged files. See the log in {host.Folders.Data}.");
             if (audio is null)
                 Log.Warning("No audio device was found; the app runs silently.");
-            using (var icon = drawingIcon.Result)
-            {
-                if (icon is not null)
-                    window.SetIcon(icon);
-            }
+            SetIcon(window, drawingIcon);
 
             window.Show();
             new FrameLoop(window, world).Run();
@@ -45,6 +41,20 @@ public static class DesktopApp
         {
             Console.Error.WriteLine(error.Message);
             return 1;
+        }
+    }
+
+    /// <summary>A damaged icon is logged now that the log is open, and the app goes on without it.</summary>
+    static void SetIcon(Window window, Task<SKBitmap> drawing)
+    {
+        try
+        {
+            using var icon = drawing.Result;
+            window.SetIcon(icon);
+        }
+        catch (AggregateException error) when (error.InnerException is InvalidDataException damage)
+        {
+            Log.Error(damage.Message);
         }
     }
 

@@ -1,6 +1,4 @@
-using System.Xml;
 using SkiaSharp;
-using Svg.Skia;
 using Svg.Skia.TypefaceProviders;
 
 namespace Ruvi.Engine;
@@ -8,50 +6,39 @@ namespace Ruvi.Engine;
 /// <summary>Makes sprites of SVG files.</summary>
 static class SvgPicture
 {
-    /// <summary>Only the size is read now; the drawing is parsed when it is first painted.</summary>
-    /// <returns>None for a file that does not even tell its size.</returns>
+    /// <summary>The file is read and checked now; the drawing is parsed when it is first painted.</summary>
+    /// <returns>None, the damage logged, for a file that cannot be read or is damaged or dangerous.</returns>
     public static Sprite? Load(string file)
     {
-        if (ReadSize(file) is not { } size)
+        SvgSource source;
+        try
+        {
+            source = SvgSource.Open(file);
+        }
+        catch (InvalidDataException error)
+        {
+            Log.Error(error.Message);
             return null;
-        var fonts = Fonts.Current;
-        var picture = new Lazy<SKPicture?>(() => Parse(file, fonts));
-        return new(Path.GetFileNameWithoutExtension(file), size, canvas =>
+        }
+        var fonts = new OwnFonts(Fonts.Current);
+        var picture = new Lazy<SKPicture?>(() => Parse(source, fonts));
+        return new(Path.GetFileNameWithoutExtension(file), source.Size, canvas =>
         {
             if (picture.Value is { } drawing)
                 canvas.DrawPicture(drawing);
         });
     }
 
-    static Vector2? ReadSize(string file)
+    // This runs while a frame is painted, where any exception would end the app.
+    static SKPicture? Parse(SvgSource source, OwnFonts fonts)
     {
         try
         {
-            using var reader = XmlReader.Create(File.OpenRead(file), new() { CloseInput = true });
-            reader.MoveToContent();
-            return new(Length("width"), Length("height"));
-
-            float Length(string name) => XmlConvert.ToSingle(reader[name] ?? throw new FormatException($"It has no {name}."));
+            return source.Parse(fonts);
         }
-        catch (Exception error) when (error is XmlException or FormatException or IOException or UnauthorizedAccessException)
+        catch (InvalidDataException error)
         {
-            Log.Error($"The picture {file} is damaged: {error.Message}");
-            return null;
-        }
-    }
-
-    static SKPicture? Parse(string file, Fonts fonts)
-    {
-        try
-        {
-            var svg = new SKSvg();
-            svg.Settings.TypefaceProviders = [new OwnFonts(fonts)];
-            return svg.Load(file);
-        }
-        // This runs while a frame is painted, where any exception would end the app.
-        catch (Exception error)
-        {
-            Log.Error($"The picture {file} is damaged: {error.Message}");
+            Log.Error(error.Message);
             return null;
         }
     }

@@ -1,6 +1,5 @@
 using Ruvi.Backstage.Media;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Ruvi.Backstage.Icon;
 
@@ -28,8 +27,7 @@ static class IconCommand
     /// <summary>The bytes of an icon file with the drawing at every size; equal drawings give equal bytes.</summary>
     public static byte[] Make(string drawing)
     {
-        using var svg = new SKSvg();
-        var picture = svg.Load(drawing) ?? throw new InvalidDataException($"{drawing} is not a drawing.");
+        using var picture = SvgSource.Open(drawing).Parse();
         var images = Sizes.Select(size => Render(picture, size)).ToList();
 
         using var stream = new MemoryStream();
