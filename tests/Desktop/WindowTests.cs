@@ -52,6 +52,21 @@ public sealed class WindowTests
         Assert.Contains("no display was found", Assert.Single(app.Output));
     }
 
+    [Fact]
+    public void A_window_icon_that_cannot_be_read_is_logged_and_the_app_runs_without_it()
+    {
+        using var desktop = new VirtualDesktop();
+        var program = AlteredFiles.CopyOfProgram(Path.Combine(desktop.DataHome, "program"));
+        var icon = Path.Combine(program, "assets", "art", "icon.svg");
+        File.Delete(icon);
+        Directory.CreateDirectory(icon);
+
+        var app = desktop.Run("dotnet", $"\"{Path.Combine(program, "Ruvi.dll")}\" --debug");
+        desktop.Window();
+        Assert.Equal(0, app.Quit());
+        Assert.Contains($"The picture {icon} is damaged: ", desktop.Logs);
+    }
+
     static int MiddleOfInk(SKBitmap screen, int row) =>
         (int)Enumerable.Range(80, 864).Where(x => screen.GetPixel(x, row).Red < 120).DefaultIfEmpty().Average();
 

@@ -63,6 +63,9 @@ public static class AlteredFiles
         return host with { Folders = host.Folders with { Assets = assets } };
     }
 
+    /// <summary>A copy of the program's folder, without the movies, that a test may change and start.</summary>
+    public static string CopyOfProgram(string to) => Copy(AppContext.BaseDirectory, to, except: ".mp4");
+
     public static Host WithoutAsset(this Host host, string path)
     {
         host = host.WithOwnAssets();
