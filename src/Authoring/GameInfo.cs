@@ -17,19 +17,19 @@ public abstract class GameInfo(int chapter, int number)
     /// <summary>The lives that the pupil starts with. A game that offers fewer mistakes than usual has fewer.</summary>
     public virtual int Hearts => GameStage.Hearts;
 
-    /// <summary>Read once. For a damaged file this is a stand-in, and the game's own scene tells what is wrong.</summary>
-    public GameHeader Header
+    /// <summary>Read once. For a damaged file this is a stand-in, and the log tells what is wrong.</summary>
+    public GameHeader Header => field ??= ReadHeader();
+
+    GameHeader ReadHeader()
     {
-        get
+        try
         {
-            try
-            {
-                return field ??= ContentFile.Open(ContentPath).Take<GameHeader>();
-            }
-            catch (ContentException)
-            {
-                return new($"Jocul {Number}", "", []);
-            }
+            return ContentFile.Open(ContentPath).Take<GameHeader>();
+        }
+        catch (ContentException mistake)
+        {
+            Log.Error($"content/{ContentPath}: {mistake.Message}");
+            return new($"Jocul {Number}", "", []);
         }
     }
 

@@ -37,6 +37,40 @@ public class DamagedFilesTests
     }
 
     [Fact]
+    public void A_content_file_that_never_ends_is_refused_with_its_name_and_the_menu_shows()
+    {
+        using var app = new TestApp(adjust: host =>
+        {
+            host = host.WithContent("chapter1/game1.yaml", text => text);
+            var file = Path.Combine(host.Folders.Content, "chapter1", "game1.yaml");
+            File.Delete(file);
+            File.CreateSymbolicLink(file, "/dev/zero");
+            return host with { Movies = null };
+        });
+        app.AwaitScene(SceneNames.MainMenu);
+        Assert.Contains("content/chapter1/game1.yaml: It is not a regular file.", LogOf(app));
+    }
+
+    [Fact]
+    public void Lost_sounds_are_logged_once_each()
+    {
+        using var app = new TestApp("cap1game1", host =>
+        {
+            host = host.WithOwnAssets();
+            Directory.Delete(Path.Combine(host.Folders.Assets, "audio"), recursive: true);
+            return host;
+        });
+        app.AwaitScene("cap1game1");
+        Navigator.getInstance().LoadLevel(SceneNames.MainMenu);
+        app.AwaitScene(SceneNames.MainMenu);
+        Navigator.getInstance().LoadLevel("cap1game1");
+        app.AwaitScene("cap1game1");
+
+        Assert.Single(app.Errors, "The sound audio/right.ogg is missing.");
+        Assert.Single(app.Errors, "The sound audio/wrong.ogg is missing.");
+    }
+
+    [Fact]
     public void Without_its_configuration_the_app_runs_and_says_so_in_the_log()
     {
         using var app = new TestApp(

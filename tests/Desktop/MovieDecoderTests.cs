@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ruvi.Desktop;
 
 namespace Ruvi.Tests.Desktop;
@@ -85,6 +86,22 @@ public sealed class MovieDecoderTests : IDisposable
             MovieError.DecoderMissing, $"{FfmpegDecoder.Remedy} {unrunnable} did not start: Permission denied");
         Assert.Equal(refused, FailureOf(new() { Ffprobe = unrunnable }, path));
         Assert.Equal(refused, FailureOf(new() { Ffmpeg = unrunnable }, path));
+    }
+
+    [Fact]
+    public void A_movie_that_is_no_regular_file_is_refused_before_a_decoder_is_given_it()
+    {
+        var pipe = Path.Combine(folder, "pipe.mp4");
+        Process.Start("/usr/bin/mkfifo", [pipe]).WaitForExit();
+        var zero = Path.Combine(folder, "zero.mp4");
+        File.CreateSymbolicLink(zero, "/dev/zero");
+        var link = Path.Combine(folder, "link.mp4");
+        File.CreateSymbolicLink(link, path);
+
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {pipe}"), FailureOf(new(), pipe));
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {zero}"), FailureOf(new(), zero));
+        using var movie = new FfmpegDecoder().Open(link);
+        Until(movie, () => movie.IsReady);
     }
 
     static MovieFailure FailureOf(FfmpegDecoder decoder, string file)

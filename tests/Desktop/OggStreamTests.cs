@@ -22,7 +22,7 @@ public sealed class OggStreamTests : IDisposable
     [InlineData(3.99)]
     public void Plays_from_any_time_to_the_end_and_loops_when_asked(double from)
     {
-        using var stream = new OggStream(path, from);
+        using var stream = new OggStream(File.OpenRead(path), from);
         var rest = Read(stream, seconds: 9);
         Assert.Equal(4 - from, rest.Length / (double)Rate, tolerance: 0.02);
         Assert.Equal(0.2 * from, rest[..200].Max(), tolerance: 0.03);

@@ -60,6 +60,17 @@ public sealed class AudioTests : TestWorld
         Assert.Equal((0, 0), (finishes, Heard.Count));
     }
 
+    [Fact]
+    public void A_sound_file_that_never_ends_is_refused_with_its_name()
+    {
+        var zero = Path.Combine(Root, "zero.ogg");
+        File.CreateSymbolicLink(zero, "/dev/zero");
+
+        Assert.Equal(0, new AudioClip("zero", zero).Length);
+        Assert.Equal([$"The sound {zero} cannot be read: It is not a regular file."], Errors);
+        Assert.Throws<IOException>(() => new AudioClip("zero", zero).Open());
+    }
+
     sealed class Speaker : IAudioOutput
     {
         public List<Voice> Voices { get; } = [];

@@ -10,6 +10,9 @@ public sealed class ContentFile
     /// <summary>The deepest that lists and keys may nest; the shipped files go six deep.</summary>
     public const int MaximumDepth = 64;
 
+    /// <summary>The largest content file that is read, with room for a teacher's edits; the largest that ships holds 6 KB.</summary>
+    public const int MaximumLength = 256 * 1024;
+
     readonly YamlMappingNode root;
 
     ContentFile(YamlMappingNode root) => this.root = root;
@@ -19,7 +22,7 @@ public sealed class ContentFile
     {
         try
         {
-            using var reader = File.OpenText(Path.Combine(World.Current.Folders.Content, path));
+            using var reader = new StringReader(RegularFile.ReadAllText(Path.Combine(World.Current.Folders.Content, path), MaximumLength));
             var yaml = new YamlStream();
             yaml.Load(new Replay(Checked(new Parser(reader))));
             return yaml.Documents is [{ RootNode: YamlMappingNode keys }]

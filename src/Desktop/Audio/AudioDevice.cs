@@ -19,7 +19,7 @@ public sealed class AudioDevice : IAudioOutput, IDisposable
         return null;
     }
 
-    public IVoice Play(AudioClip clip, float from, float volume) => new OggVoice(this, clip.File, from, volume);
+    public IVoice Play(AudioClip clip, float from, float volume) => new OggVoice(this, clip, from, volume);
 
     /// <summary>Only the device is closed, so a channel that is disposed later finds its stream still there.</summary>
     public void Dispose() => SDL_CloseAudioDevice(Id);

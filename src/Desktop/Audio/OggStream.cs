@@ -10,7 +10,7 @@ sealed class OggStream : ISampleSource, IDisposable
     readonly VorbisReader reader;
     bool isDamaged;
 
-    public OggStream(string file, double from)
+    public OggStream(Stream file, double from)
     {
         reader = new(file);
         if (from > 0)

@@ -9,10 +9,10 @@ sealed class OggVoice : IVoice
     float volume;
     bool loop, isDisposed;
 
-    public OggVoice(AudioDevice device, string file, float from, float volume)
+    public OggVoice(AudioDevice device, AudioClip clip, float from, float volume)
     {
         this.volume = volume;
-        Task.Run(() => Open(device, file, from));
+        Task.Run(() => Open(device, clip, from));
     }
 
     public float Volume
@@ -49,11 +49,11 @@ sealed class OggVoice : IVoice
         }
     }
 
-    void Open(AudioDevice device, string file, float from)
+    void Open(AudioDevice device, AudioClip clip, float from)
     {
         try
         {
-            var opened = new OggStream(file, from);
+            var opened = new OggStream(clip.Open(), from);
             lock (gate)
             {
                 (stream, opened.Loop) = (opened, loop);
@@ -65,7 +65,7 @@ sealed class OggVoice : IVoice
         }
         catch (Exception error)
         {
-            Log.Error($"The sound {file} cannot be played: {error.Message}");
+            Log.Error($"The sound {clip.File} cannot be played: {error.Message}");
         }
     }
 }

@@ -24,7 +24,7 @@ sealed class FfmpegMovie : IMovie
     {
         (this.decoder, this.path) = (decoder, path);
         probing = Task.Factory.StartNew(
-            () => File.Exists(path) ? MovieFile.Probe(decoder.Ffprobe, path, closing.Token) : throw new FileNotFoundException(),
+            () => MovieFile.Probe(decoder.Ffprobe, Regular(path), closing.Token),
             TaskCreationOptions.LongRunning);
     }
 
@@ -140,6 +140,15 @@ sealed class FfmpegMovie : IMovie
         else if (running && Time >= Duration)
             IsFinished = true;
     }
+
+    // ffmpeg would wait for good on a named pipe and read a device without end, so it is only given a regular file.
+    static string Regular(string path) =>
+        RegularFile.KindOf(File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path) switch
+        {
+            FileKind.Regular => path,
+            FileKind.Missing => throw new FileNotFoundException(),
+            _ => throw new InvalidDataException("It is not a regular file."),
+        };
 
     // A tool that was found and did not start is named, with the reason, after the remedy.
     void FailToStart(string? tool, Win32Exception fault) =>

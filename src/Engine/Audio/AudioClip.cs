@@ -5,6 +5,9 @@ namespace Ruvi.Engine;
 /// <summary>A sound in an Ogg Vorbis file.</summary>
 public sealed class AudioClip(string name, string file, float? length = null)
 {
+    /// <summary>The largest sound file that is read; the longest that ships, a song, holds 272 KB.</summary>
+    public const int MaximumLength = 32 * 1024 * 1024;
+
     public string Name { get; } = name;
     public string File { get; } = file;
 
@@ -13,11 +16,15 @@ public sealed class AudioClip(string name, string file, float? length = null)
 
     public override string ToString() => Name;
 
+    /// <summary>The whole file, read from a regular file within <see cref="MaximumLength"/>.</summary>
+    /// <exception cref="IOException">It cannot be read.</exception>
+    public Stream Open() => new MemoryStream(RegularFile.ReadAllBytes(File, MaximumLength));
+
     float Measure()
     {
         try
         {
-            using var reader = new VorbisReader(File);
+            using var reader = new VorbisReader(Open());
             return (float)reader.TotalTime.TotalSeconds;
         }
         catch (Exception error) when (error is IOException or InvalidDataException or ArgumentException)

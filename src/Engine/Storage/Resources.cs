@@ -5,6 +5,10 @@ public sealed class Resources(string assets)
 {
     readonly Dictionary<string, Func<Sprite>> drawnSprites = [];
     readonly Dictionary<object, object?> shared = [];
+    readonly HashSet<string> missingSounds = [];
+
+    /// <summary>The largest text file that is read; those that the app asks for hold a few settings.</summary>
+    public const int MaximumTextLength = 256 * 1024;
 
     /// <summary>Offers a sprite that code draws when it is asked for.</summary>
     public void Provide(string path, Func<Sprite> draw) => drawnSprites[path] = draw;
@@ -15,12 +19,32 @@ public sealed class Resources(string assets)
             ? draw()
             : Existing("art", $"{path}.svg") is { } file ? SvgPicture.Load(file) : null);
 
-    /// <summary>The file audio/PATH.ogg, whose name is in lower case.</summary>
+    /// <summary>The file audio/PATH.ogg, whose name is in lower case. A missing one is logged once.</summary>
     public AudioClip? FindClip(string path) => Share((nameof(AudioClip), path), () =>
-        Existing("audio", $"{path.ToLowerInvariant()}.ogg") is { } file ? new AudioClip(Path.GetFileName(path), file) : null);
+    {
+        var name = $"{path.ToLowerInvariant()}.ogg";
+        if (Existing("audio", name) is { } file)
+            return new AudioClip(Path.GetFileName(path), file);
+        if (missingSounds.Add(name))
+            Log.Error($"The sound audio/{name} is missing.");
+        return null;
+    });
 
-    /// <summary>The file PATH.json.</summary>
-    public string? FindText(string path) => Existing("", $"{path}.json") is { } file ? File.ReadAllText(file) : null;
+    /// <summary>The file PATH.json; none when it is missing, and none, logged, when it cannot be read.</summary>
+    public string? FindText(string path)
+    {
+        if (Existing("", $"{path}.json") is not { } file)
+            return null;
+        try
+        {
+            return RegularFile.ReadAllText(file, MaximumTextLength);
+        }
+        catch (Exception error) when (error.IsFileTrouble())
+        {
+            Log.Error($"The text {file} cannot be read: {error.Message}");
+            return null;
+        }
+    }
 
     /// <summary>What was made under an equal key in this scene, or else a new one.</summary>
     public T Share<T>(object key, Func<T> make) => (T)(shared.TryGetValue(key, out var known) ? known : shared[key] = make())!;

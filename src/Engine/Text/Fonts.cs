@@ -6,6 +6,9 @@ namespace Ruvi.Engine;
 /// <summary>The app's one type family. Every font that a script asks for is this one.</summary>
 public sealed class Fonts
 {
+    /// <summary>The largest font file that is read; each that ships holds less than 700 KB.</summary>
+    public const int MaximumLength = 16 * 1024 * 1024;
+
     static readonly ConcurrentDictionary<string, Fonts> byFolder = new();
 
     readonly SKTypeface regular, bold;
@@ -23,7 +26,14 @@ public sealed class Fonts
     static SKTypeface Open(string assets, string weight)
     {
         var file = Path.Combine(assets, "fonts", $"Andika-{weight}.ttf");
-        return SKTypeface.FromData(SKData.CreateCopy(File.ReadAllBytes(file)))
-            ?? throw new InvalidDataException($"The font {file} is damaged.");
+        try
+        {
+            return SKTypeface.FromData(SKData.CreateCopy(RegularFile.ReadAllBytes(file, MaximumLength)))
+                ?? throw new InvalidDataException("It holds no font.");
+        }
+        catch (Exception error) when (error is InvalidDataException || error.IsFileTrouble())
+        {
+            throw new InvalidDataException($"The font {file} is damaged: {error.Message}", error);
+        }
     }
 }
