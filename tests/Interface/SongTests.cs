@@ -55,7 +55,7 @@ public class SongTests
     {
         using var app = new TestApp("Cantec", host => host.WithoutAsset("audio/songs/cap1.ogg"));
         app.AwaitScene("Cantec");
-        Assert.Equal(["The song Songs/cap1 is missing."], app.Errors);
+        Assert.Equal(["The sound audio/songs/cap1.ogg is missing."], app.Errors);
 
         KroUtils.Events.MouseEventProccessor.Instance.captureMouseMouveEvents = true;
         app.MoveTo(app.Screen.Named("back").Single().Center);

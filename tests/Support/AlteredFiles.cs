@@ -76,7 +76,9 @@ public static class AlteredFiles
     static string Copy(string from, string to, string? except = null)
     {
         var files = Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories);
-        foreach (var file in files.Where(file => Path.GetExtension(file) != except))
+        // Only regular files: copying a named pipe that a test left behind would wait for good.
+        var regular = files.Where(file => RegularFile.KindOf(file) == FileKind.Regular);
+        foreach (var file in regular.Where(file => Path.GetExtension(file) != except))
         {
             var copy = Path.Combine(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(copy)!);

@@ -22,7 +22,8 @@ public sealed class ContentFile
     {
         try
         {
-            using var reader = new StringReader(RegularFile.ReadAllText(Path.Combine(World.Current.Folders.Content, path), MaximumLength));
+            var text = RegularFile.ReadAllText(Path.Combine(World.Current.Folders.Content, path), MaximumLength);
+            using var reader = new StringReader(text);
             var yaml = new YamlStream();
             yaml.Load(new Replay(Checked(new Parser(reader))));
             return yaml.Documents is [{ RootNode: YamlMappingNode keys }]

@@ -3,12 +3,12 @@ namespace Ruvi.Engine;
 /// <summary>Pictures, sounds and texts by path. Within a scene, everyone who asks for a path shares one object.</summary>
 public sealed class Resources(string assets)
 {
+    /// <summary>The largest text file that is read; those that the app asks for hold a few settings.</summary>
+    public const int MaximumTextLength = 256 * 1024;
+
     readonly Dictionary<string, Func<Sprite>> drawnSprites = [];
     readonly Dictionary<object, object?> shared = [];
     readonly HashSet<string> missingSounds = [];
-
-    /// <summary>The largest text file that is read; those that the app asks for hold a few settings.</summary>
-    public const int MaximumTextLength = 256 * 1024;
 
     /// <summary>Offers a sprite that code draws when it is asked for.</summary>
     public void Provide(string path, Func<Sprite> draw) => drawnSprites[path] = draw;

@@ -88,9 +88,9 @@ public sealed class AudioPlayer : Component
 
     void LoadSong(string path)
     {
+        // A song that is missing or cannot be read has been logged with its file.
         if (World.Resources.FindClip(path) is not { Length: > 0 } rAudio)
         {
-            Log.Error($"The song {path} is missing.");
             playButton.Interactable = stopButton.Interactable = seekBar.Interactable = false;
             ShowSavedVolume();
             return;
