@@ -29,9 +29,9 @@ public sealed class Preferences(string file, TimeProvider calendar)
     {
         try
         {
-            if (!File.Exists(file))
+            if (RegularFile.KindOf(file) == FileKind.Missing)
                 return [];
-            using var json = JsonDocument.Parse(File.ReadAllBytes(file));
+            using var json = JsonDocument.Parse(AtomicFile.ReadAllBytes(file));
             return json.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
         }
         catch (Exception error)
