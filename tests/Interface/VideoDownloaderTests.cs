@@ -59,8 +59,10 @@ public sealed class VideoDownloaderTests : IDisposable
         File.CreateSymbolicLink(InData("a.mp4"), elsewhere);
 
         Assert.Equal(State.ERROR, Run("""{"file0": {"name": "a.mp4", "size": 4}}"""));
-        Assert.Equal(("a teacher's notes", elsewhere), (File.ReadAllText(elsewhere), new FileInfo(InData("a.mp4")).LinkTarget));
-        Assert.Contains(app.Warnings, warning => warning.StartsWith($"Cannot write {InData("a.mp4")}: IOException: It is a link"));
+        Assert.Equal(
+            ("a teacher's notes", elsewhere), (File.ReadAllText(elsewhere), new FileInfo(InData("a.mp4")).LinkTarget));
+        var refusal = $"Cannot write {InData("a.mp4")}: IOException: It is a link";
+        Assert.Contains(app.Warnings, warning => warning.StartsWith(refusal));
     }
 
     [Theory]
