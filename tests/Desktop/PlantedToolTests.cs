@@ -4,7 +4,7 @@ using Ruvi.Desktop;
 
 namespace Ruvi.Tests.Desktop;
 
-/// <summary>Programs named like those that the app or its libraries run, left in the folder that the app is started from.</summary>
+/// <summary>Programs named like those that the app and its libraries run, left where the app is started from.</summary>
 [UnsupportedOSPlatform("windows")]
 public sealed class PlantedToolTests : IDisposable
 {
