@@ -10,6 +10,7 @@ public static class DesktopApp
     /// <returns>The exit code of the process.</returns>
     public static int Run(string title, Host host, Action<World> start)
     {
+        ProgramFile.KeepFullPathsOnPath();
         var profileTrouble = PrepareCodeAhead(host.Folders.Data);
         // The first uses of fonts and of the SVG reader are slow, so they are spent here, while the window opens.
         Task.Run(() => SKTypeface.Default);
