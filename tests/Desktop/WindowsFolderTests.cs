@@ -55,6 +55,7 @@ public sealed class WindowsFolderTests : IDisposable
         var published = Path.Combine(work, "artifacts", "Ruvi-win-x64");
         Tool.Run("dotnet", ["publish", Path.Combine(MediaCommand.RepositoryRoot(), "src", "App"), "-c", "Release", "-r", "win-x64",
             "--self-contained", "-o", published, "-v", "quiet", "--disable-build-servers"], patience: TimeSpan.FromMinutes(20));
+        Assert.Contains(Archive, File.ReadAllText(Path.Combine(MediaCommand.RepositoryRoot(), "README.md")));
         Tool.Run("sh", ["-c", $"cd \"$0\" && {Archive}", work]);
         var archive = Path.Combine(work, "artifacts", "Ruvi-win-x64.zip");
         using (var zip = ZipFile.OpenRead(archive))
