@@ -24,14 +24,16 @@ test_packages=(
   curl=curl
 )
 
-# What the Windows folder needs: its movie decoder is built from FFmpeg's source with these, and Wine starts it in tests.
+# What the Windows folder needs: its movie decoder is built with the packages that src/App/Windows/Folder.props names,
+# and the tests start it under Wine, check the source's signature with gpg and hand it on as a zip archive.
+read -ra decoder_packages < <(sed -n 's|.*<DecoderPackages>\(.*\)</DecoderPackages>.*|\1|p' \
+  "$(dirname "${BASH_SOURCE[0]}")/../src/App/Windows/Folder.props")
 windows_packages=(
-  gcc-mingw-w64-x86-64=x86_64-w64-mingw32-gcc
-  nasm=nasm
-  make=make
-  xz-utils=xz
+  "${decoder_packages[@]}"
   wine=wine
   wine64=/usr/lib/wine/wine64
+  gpg=gpg
+  zip=zip
 )
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1

@@ -10,7 +10,8 @@ public static class DesktopApp
     /// <returns>The exit code of the process.</returns>
     public static int Run(string title, Host host, Action<World> start)
     {
-        PrepareCodeAhead(host.Folders.Data);
+        ProgramFile.KeepFullPathsOnPath();
+        var profileTrouble = PrepareCodeAhead(host.Folders.Data);
         // The first uses of fonts and of the SVG reader are slow, so they are spent here, while the window opens.
         Task.Run(() => SKTypeface.Default);
         var drawingIcon = Task.Run(() => Icon.Draw(Path.Combine(host.Folders.Assets, "art", "icon.svg")));
@@ -31,6 +32,8 @@ public static class DesktopApp
                 throw new DesktopException($"{title} has damaged files. See the log in {host.Folders.Data}.");
             if (audio is null)
                 Log.Warning("No audio device was found; the app runs silently.");
+            if (profileTrouble is not null)
+                Log.Warning(profileTrouble);
             SetIcon(window, drawingIcon);
 
             window.Show();
@@ -65,9 +68,15 @@ public static class DesktopApp
     }
 
     /// <summary>The runtime notes which code a start needs, and at the next start readies it on another core.</summary>
-    static void PrepareCodeAhead(string folder)
+    /// <returns>Why the profile is not kept in this run, for the log that the world opens later; null when it is.</returns>
+    static string? PrepareCodeAhead(string folder)
     {
+        // The runtime reads and writes the profile through whatever stands under its name, and waits on a pipe.
+        var profile = Path.Combine(folder, "startup.profile");
+        if (RegularFile.KindOf(profile) is not (FileKind.Missing or FileKind.Regular))
+            return $"{profile} is not a regular file, so it is left as it is and no start-up profile is kept in this run.";
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile("startup.profile");
+        return null;
     }
 }

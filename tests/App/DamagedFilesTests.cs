@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using KroUtils.Data;
 using KroUtils.Interface.Navigation;
 using KroUtils.Interface.Video;
 
@@ -114,6 +116,52 @@ public class DamagedFilesTests
 
         IOUtility.CleanTempFiles(canClean: true);
         Assert.Equal([first.Movies.Current.Path], Directory.GetFiles(first.World.Folders.Data, "*.mp4"));
+    }
+
+    const string Old = """{"A":"old"}""";
+
+    [Theory]
+    [InlineData("settings.sav", "link")]
+    [InlineData("settings.sav", "dangling link")]
+    [InlineData("settings.sav", "pipe")]
+    [InlineData("preferences.json", "link")]
+    [InlineData("preferences.json", "dangling link")]
+    [InlineData("preferences.json", "pipe")]
+    public async Task A_link_or_a_pipe_in_place_of_a_data_file_is_kept_aside_and_neither_followed_nor_opened(
+        string name, string planted)
+    {
+        using var app = new TestWorld();
+        var path = Path.Combine(app.World.Folders.Data, name);
+        var (elsewhere, nowhere) = (Path.Combine(app.Root, "elsewhere"), Path.Combine(app.Root, "nowhere"));
+        Directory.CreateDirectory(app.World.Folders.Data);
+        // What the link leads to would do as the file itself.
+        var stored = name == "settings.sav" ? new Crypto().Encrypt(Old) : Old;
+        File.WriteAllText(elsewhere, stored);
+        if (planted == "pipe")
+            Process.Start("/usr/bin/mkfifo", path).WaitForExit();
+        else
+            File.CreateSymbolicLink(path, planted == "link" ? elsewhere : nowhere);
+
+        // A pipe that is opened holds the reader until it gets a writer, which this test then gives it.
+        var storing = Task.Run(() =>
+        {
+            if (name == "settings.sav")
+                new SaveFile("folder", "settings") { ["A"] = { AsText = "new" } }.Flush();
+            else
+                app.World.Preferences.Set("A", "new");
+        });
+        if (await Task.WhenAny(storing, Task.Delay(TimeSpan.FromSeconds(20))) != storing)
+        {
+            File.WriteAllText(path, "");
+            Assert.Fail($"The {planted} {name} was opened and waited on.");
+        }
+
+        Assert.Equal(stored, File.ReadAllText(elsewhere));
+        Assert.False(Path.Exists(nowhere));
+        Assert.Equal(FileKind.Regular, RegularFile.KindOf(path));
+        var kept = Assert.Single(Directory.GetFiles(app.World.Folders.Data, $"{name}.unreadable-*"));
+        Assert.Equal(planted == "pipe" ? FileKind.Other : FileKind.Link, RegularFile.KindOf(kept));
+        Assert.Contains(app.Warnings, warning => warning.Contains(name) && warning.Contains($"kept as {kept}"));
     }
 
     static string LogOf(TestApp app) => File.ReadAllText(Directory.GetFiles(app.World.Folders.Data, "*.log").Single());

@@ -23,6 +23,39 @@ public sealed class ContentFileTests()
         Assert.InRange(watch.Elapsed.TotalSeconds, 0, 2);
     }
 
+    public sealed record Titled(string Title);
+
+    [Theory]
+    [InlineData("\u00AD")]
+    [InlineData("\u200B")]
+    [InlineData("\u200C")]
+    [InlineData("\u200D")]
+    [InlineData("\u2060")]
+    [InlineData("\uFEFF")]
+    [InlineData("\u200E")]
+    [InlineData("\u200F")]
+    [InlineData("\u202E")]
+    public void Invisible_characters_are_taken_out_of_the_text_without_a_word(string invisible)
+    {
+        Write("word.yaml", $"title: zme{invisible}u{invisible}\n");
+        Assert.Equal(new Titled("zmeu"), ContentFile.Read<Titled>("word.yaml"));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void A_character_that_the_fonts_cannot_draw_is_named_with_its_file_and_line()
+    {
+        Write("smile.yaml", "# Bravo!\n\ntitle: Bravo 😀, ște-ț\u00AD!\n");
+        Assert.Equal(new Titled("Bravo 😀, ște-ț!"), ContentFile.Read<Titled>("smile.yaml"));
+        Assert.Equal(["content/smile.yaml: line 3: the app's fonts cannot draw „😀” (U+1F600)."], Warnings);
+    }
+
+    void Write(string path, string text)
+    {
+        Directory.CreateDirectory(World.Folders.Content);
+        File.WriteAllText(Path.Combine(World.Folders.Content, path), text);
+    }
+
     [Theory]
     [InlineData(ContentFile.MaximumDepth, null)]
     [InlineData(ContentFile.MaximumDepth + 1, "line 2: lists and keys nest more than 64 deep.")]

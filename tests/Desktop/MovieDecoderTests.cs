@@ -19,7 +19,7 @@ public sealed class MovieDecoderTests : IDisposable
     [Fact]
     public void Plays_pauses_seeks_and_finishes()
     {
-        using var movie = new FfmpegDecoder().Open(path);
+        using var movie = new FfmpegDecoder().Open(path, path);
         Until(movie, () => movie.Frame is not null);
         Assert.Equal(4, movie.Duration, tolerance: 0.1);
         Assert.Equal((320, 180, 0), (movie.Frame!.Value.Width, movie.Frame.Value.Height, movie.Time));
@@ -47,7 +47,7 @@ public sealed class MovieDecoderTests : IDisposable
     [Fact]
     public void The_sound_is_the_clock_and_closing_ends_the_decoders()
     {
-        using var movie = new FfmpegDecoder(SilentAudio.Device).Open(path);
+        using var movie = new FfmpegDecoder(SilentAudio.Device).Open(path, path);
         movie.IsPlaying = true;
         // No frame time passes here, so only the sound that was played can move the picture.
         Until(movie, () => Shows(movie, movie.Time) && movie.Time > 0.5, step: 0);
@@ -63,12 +63,13 @@ public sealed class MovieDecoderTests : IDisposable
     [InlineData(0)]
     [InlineData(0.01)]
     [InlineData(0.6)]
-    public void A_truncated_movie_fails_and_names_its_file(double share)
+    public void A_truncated_movie_fails_and_names_its_file_as_shipped(double share)
     {
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, bytes[..(int)(bytes.Length * share)]);
 
-        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {path}"), FailureOf(new(), path));
+        Assert.Equal(new(MovieError.FileDamaged, "The movie file is damaged: assets/movies/logo.mp4"),
+            FailureOf(new(), path, name: "assets/movies/logo.mp4"));
     }
 
     [Fact]
@@ -100,13 +101,13 @@ public sealed class MovieDecoderTests : IDisposable
 
         Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {pipe}"), FailureOf(new(), pipe));
         Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {zero}"), FailureOf(new(), zero));
-        using var movie = new FfmpegDecoder().Open(link);
+        using var movie = new FfmpegDecoder().Open(link, link);
         Until(movie, () => movie.IsReady);
     }
 
-    static MovieFailure FailureOf(FfmpegDecoder decoder, string file)
+    static MovieFailure FailureOf(FfmpegDecoder decoder, string file, string? name = null)
     {
-        using var movie = decoder.Open(file);
+        using var movie = decoder.Open(file, name ?? file);
         movie.IsPlaying = true;
         Until(movie, () => movie.Failure is not null || movie.IsFinished);
         Assert.False(movie.IsFinished);

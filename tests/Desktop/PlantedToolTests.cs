@@ -4,7 +4,7 @@ using Ruvi.Desktop;
 
 namespace Ruvi.Tests.Desktop;
 
-/// <summary>Programs named like the decoder's tools, left in the folder that the app is started from.</summary>
+/// <summary>Programs named like those that the app and its libraries run, left where the app is started from.</summary>
 [UnsupportedOSPlatform("windows")]
 public sealed class PlantedToolTests : IDisposable
 {
@@ -38,6 +38,25 @@ public sealed class PlantedToolTests : IDisposable
             Assert.False(File.Exists(Marker), "A planted tool ran.");
             Assert.Equal(0, app.Quit());
         }
+    }
+
+    // Without a session bus, the window's library asks a helper program for one, and looks for it on the PATH itself.
+    [Theory]
+    [InlineData(":/usr/bin:/bin")]
+    [InlineData("/usr/bin:/bin:")]
+    [InlineData("/usr/bin:.:/bin")]
+    public void A_library_runs_no_program_of_the_working_folder_by_a_folder_of_the_path_that_is_not_a_full_path(string path)
+    {
+        Script(planted, "dbus-launch", $"echo dbus-launch >> '{Marker}'");
+        using var twin = new Visit();
+        using (var desktop = new VirtualDesktop { WorkingFolder = planted })
+        {
+            var app = desktop.Start("", ("PATH", path), ("DBUS_SESSION_BUS_ADDRESS", null));
+            new TwinClicks(desktop, twin).LeaveTheIntro();
+            Assert.Equal(0, app.Quit());
+        }
+
+        Assert.Equal([], Ran());
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using KroUtils.Interface.Navigation;
+using System.IO.Compression;
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
 using Ruvi.Backstage.Icon;
 using Ruvi.Backstage.Media;
 using SkiaSharp;
@@ -7,15 +9,22 @@ using static Ruvi.Tests.TwinClicks;
 
 namespace Ruvi.Tests.Desktop;
 
-/// <summary>The folder published for Windows, started under Wine in a new prefix and clicked from the logo to a game.</summary>
+/// <summary>
+/// The folder published for Windows, handed on as the README's archive, unzipped, started under Wine in a new prefix and
+/// clicked from the logo to a game.
+/// </summary>
 public sealed class WindowsFolderTests : IDisposable
 {
+    // As the README gives it, run from the repository's root.
+    const string Archive = "(cd artifacts/Ruvi-win-x64 && zip -qr9 ../Ruvi-win-x64.zip .)";
+
     // The middle of the movie, below the back button and above the control bar.
     static readonly SKRectI Picture = new(160, 120, 1120, 560);
 
     static readonly string WineServer = File.Exists("/usr/lib/wine/wineserver") ? "/usr/lib/wine/wineserver" : "wineserver";
 
-    readonly string folder = Directory.CreateTempSubdirectory("ruvi-windows-").FullName;
+    readonly string work = Directory.CreateTempSubdirectory("ruvi-windows-").FullName;
+    readonly string folder;
     readonly VirtualDesktop desktop = new();
     readonly Visit twin = new();
     readonly TwinClicks run;
@@ -26,6 +35,8 @@ public sealed class WindowsFolderTests : IDisposable
         // Wine's font engine draws the edges of letters a little unlike the twin's, which larger squares even out.
         run = new(desktop, twin, side: 16);
         prefix = Path.Combine(desktop.DataHome, "wine");
+        // Where a school unzips the archive, as Windows' "Extract All" would.
+        folder = Path.Combine(work, "unzipped");
     }
 
     public void Dispose()
@@ -34,20 +45,28 @@ public sealed class WindowsFolderTests : IDisposable
         Tool.Run("env", [$"WINEPREFIX={prefix}", "sh", "-c", "\"$0\" -k; exec \"$0\" -w", WineServer]);
         twin.Dispose();
         desktop.Dispose();
-        Directory.Delete(folder, recursive: true);
+        Directory.Delete(work, recursive: true);
     }
 
     [Fact]
     public void Plays_the_logo_the_intro_and_a_lesson_under_wine_and_opens_a_game()
     {
         // A fresh machine builds the decoder from its source first.
+        var published = Path.Combine(work, "artifacts", "Ruvi-win-x64");
         Tool.Run("dotnet", ["publish", Path.Combine(MediaCommand.RepositoryRoot(), "src", "App"), "-c", "Release", "-r", "win-x64",
-            "--self-contained", "-o", folder, "-v", "quiet", "--disable-build-servers"], patience: TimeSpan.FromMinutes(20));
+            "--self-contained", "-o", published, "-v", "quiet", "--disable-build-servers"], patience: TimeSpan.FromMinutes(20));
+        Assert.Contains(Archive, File.ReadAllText(Path.Combine(MediaCommand.RepositoryRoot(), "README.md")));
+        Tool.Run("sh", ["-c", $"cd \"$0\" && {Archive}", work]);
+        var archive = Path.Combine(work, "artifacts", "Ruvi-win-x64.zip");
+        using (var zip = ZipFile.OpenRead(archive))
+            Assert.Contains(zip.Entries, entry => entry.FullName == "Ruvi.exe");
+        ZipFile.ExtractToDirectory(archive, folder);
+
         // A teacher sees what to start and the notices; the program and all that it needs lie one folder below.
-        Assert.Equal(["FFmpeg.txt", "LGPL-2.1.txt", "Ruvi.exe", "THIRD-PARTY-NOTICES.txt", "app"],
+        Assert.Equal(((string[])["Ruvi.exe", FolderFact("ProgramFolder"), .. FolderFact("FilesAtTop").Split(';')]).Order(StringComparer.Ordinal),
             Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         foreach (var file in (string[])["Ruvi.dll", "ffmpeg.exe", "ffprobe.exe", "ruvi.config.json", "assets", "content"])
-            Assert.True(Path.Exists(Path.Combine(folder, "app", file)), $"The folder app lacks {file}.");
+            Assert.True(Path.Exists(Path.Combine(App, file)), $"The program's folder lacks {file}.");
         Assert.Equal(IconImages.OfFile(File.ReadAllBytes(Path.Combine(MediaCommand.RepositoryRoot(), IconCommand.Output))),
             IconImages.OfProgram(Path.Combine(folder, "Ruvi.exe")));
         var size = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Sum(file => new FileInfo(file).Length);
@@ -75,31 +94,61 @@ public sealed class WindowsFolderTests : IDisposable
         Assert.DoesNotMatch(@"\[(ERROR|EXCEPTION)\]", logs);
     }
 
-    /// <summary>Windows shows the app's name, version and copyright in the program's properties and in the Task Manager.</summary>
+    string App => Path.Combine(folder, FolderFact("ProgramFolder"));
+
+    /// <summary>A fact of the Windows folder, as the build reads it.</summary>
+    static string FolderFact(string name) =>
+        XDocument.Load(Path.Combine(MediaCommand.RepositoryRoot(), "src", "App", "Windows", "Folder.props")).Descendants(name).Single().Value;
+
+    /// <summary>
+    /// Windows shows the app's name, version, copyright and makers in the program's properties and in the Task Manager.
+    /// </summary>
     static void IsNamed(Dictionary<string, string> texts)
     {
         Assert.Equal("Româna cu Ruvi", texts["FileDescription"]);
         Assert.Equal("Româna cu Ruvi", texts["ProductName"]);
         Assert.Equal("Ruvi.exe", texts["OriginalFilename"]);
         Assert.Matches(@"^\d+\.\d+\.\d+\.\d+$", texts["FileVersion"]);
-        Assert.StartsWith("Copyright © ", texts["LegalCopyright"]);
+        Assert.Equal("the authors of Româna cu Ruvi", texts["CompanyName"]);
+        Assert.Matches(@"^Copyright © \d{4} the authors of Româna cu Ruvi$", texts["LegalCopyright"]);
     }
 
     /// <summary>
-    /// The two programs are small LGPL builds of the tarball that lies beside them with its signature, Debian's .dsc and
-    /// the configure line, and FFmpeg.txt names each of those files. Returns FFmpeg's version.
+    /// The two programs are small LGPL builds of the tarball that lies beside them with its signature, the key that checks
+    /// it, Debian's .dsc and the configure line, and FFmpeg.txt names each of those files. Returns FFmpeg's version.
     /// </summary>
     string CarriesTheDecoderWithItsSource()
     {
-        var app = Path.Combine(folder, "app");
+        var app = App;
         var tarball = Path.GetFileName(Assert.Single(Directory.GetFiles(app, "ffmpeg_*.orig.tar.xz")));
         var version = Regex.Match(tarball, @"^ffmpeg_(.+)\.orig\.tar\.xz$").Groups[1].Value;
         var dsc = Path.GetFileName(Assert.Single(Directory.GetFiles(app, $"ffmpeg_{version}-*.dsc")));
-        string[] sources = [tarball, tarball + ".asc", dsc, "ffmpeg-configure.txt"];
-        Assert.All(sources, file => Assert.True(File.Exists(Path.Combine(app, file)), $"The folder app lacks {file}."));
+        const string Key = "ffmpeg-signing-key.asc";
+        string[] sources = [tarball, tarball + ".asc", Key, dsc, "ffmpeg-configure.txt"];
+        Assert.All(sources, file => Assert.True(File.Exists(Path.Combine(app, file)), $"The program's folder lacks {file}."));
         var guide = File.ReadAllText(Path.Combine(folder, "FFmpeg.txt"));
-        Assert.All(sources, file => Assert.Contains($@"app\{file}", guide));
+        Assert.All(sources, file => Assert.Contains($@"{FolderFact("ProgramFolder")}\{file}", guide));
         Assert.Contains($"FFmpeg {version}", guide);
+        // What the programs hold besides FFmpeg is named, with its notices.
+        Assert.DoesNotContain("hold no other library", guide);
+        Assert.Contains("mingw-w64's runtime", guide);
+
+        // Anyone can check the source from the folder alone, with the commands that the guide gives.
+        string[] import = ["--import", Key], verify = ["--verify", tarball + ".asc", tarball];
+        Assert.Contains($"gpg {string.Join(' ', import)}\n", guide);
+        Assert.Contains($"gpg {string.Join(' ', verify)}\n", guide);
+        var keys = Directory.CreateTempSubdirectory("ruvi-gpg-").FullName;
+        try
+        {
+            string Gpg(string[] arguments) => Tool.Run("sh", ["-c", "cd \"$0\" && exec gpg --batch --status-fd 1 \"$@\"",
+                app, "--homedir", keys, .. arguments]);
+            Gpg(import);
+            Assert.Matches(@"\[GNUPG:\] GOODSIG \S+ FFmpeg release signing key", Gpg(verify));
+        }
+        finally
+        {
+            Directory.Delete(keys, recursive: true);
+        }
         Assert.Contains("GNU LESSER GENERAL PUBLIC LICENSE\n                       Version 2.1",
             File.ReadAllText(Path.Combine(folder, "LGPL-2.1.txt")));
 
@@ -128,11 +177,29 @@ public sealed class WindowsFolderTests : IDisposable
         string[] components =
         [
             "SDL 3", "ppy.SDL3-CS", "SkiaSharp", "Skia", "HarfBuzzSharp", "HarfBuzz", "Svg.Skia", "Svg.Custom", "ExCSS",
-            "Aether.Physics2D", "NVorbis", "YamlDotNet", ".NET runtime", "Andika", "FFmpeg",
+            "Aether.Physics2D", "NVorbis", "YamlDotNet", ".NET runtime", "Andika", "FFmpeg", "mingw-w64's runtime",
         ];
         Assert.All(components, name => Assert.Contains(headings, heading => Regex.IsMatch(heading, $@"^{Regex.Escape(name)}\b")));
         Assert.Equal(Regex.Matches(notices, "^={80}$", RegexOptions.Multiline).Count, 2 * headings.Count);
         Assert.Matches($@"\nFFmpeg\b.*\nVersion: {Regex.Escape(decoderVersion)}\nCopyright: .+ the FFmpeg developers\nLicence: LGPL-2.1-or-later\n", notices);
+        // The runtime that the decoder is linked with: the ZPL's text and the notice of its gdtoa files, as Debian gives them.
+        var runtime = Regex.Match(notices, @"\nmingw-w64's runtime.*\n(?:.+\n){3}={80}\n\n((?:.|\n)*?)(?=\n\n={80}|$)");
+        Assert.True(runtime.Success, "The notices lack mingw-w64's runtime.");
+        Assert.Contains("Copyright: 2009-2016 the mingw-w64 project; 1997-2001 Lucent Technologies", runtime.Value);
+        Assert.Contains("License: ZPL-2.1\n Redistribution and use in source and binary forms", runtime.Value);
+        Assert.Contains("2. Redistributions in binary form must reproduce the accompanying", runtime.Value);
+        Assert.Matches(@"Files: mingw-w64-crt/gdtoa/\*\n.*\nCopyright: 1997-2001 Lucent Technologies\nLicense: Lucent\n", runtime.Value);
+        Assert.Contains("LUCENT DISCLAIMS ALL WARRANTIES WITH REGARD TO THIS SOFTWARE", runtime.Value);
+
+        // Each copyright line is the one of the component's own licence text, whatever a summary of it says elsewhere.
+        foreach (Match component in Regex.Matches(notices, @"^={80}\n(.+)\nVersion: .+\nCopyright: (.+)\n.+\n={80}\n\n((?:.|\n)*?)(?=\n\n={80}\n|\z)", RegexOptions.Multiline))
+        {
+            var own = component.Groups[3].Value.Split("\n\nThe notices of what ")[0];
+            foreach (Match line in Regex.Matches(own, @"^Copyright (\(c\)|\(C\)|©).*$", RegexOptions.Multiline))
+                Assert.True(component.Groups[2].Value.Contains(line.Value.Trim()),
+                    $"The copyright of {component.Groups[1].Value} is '{component.Groups[2].Value}', not its licence's '{line.Value}'.");
+        }
+        Assert.Matches(@"\nAether\.Physics2D\n.*\nCopyright: .*Kastellanos Nikolaos.*Ian Qvist.*Brandon Furtwangler, Nathan Furtwangler\n", notices);
         // MIT, Ms-PL, zlib, BSD, the font's licence and the pointer to the decoder's.
         string[] texts =
         [

@@ -32,14 +32,14 @@ public sealed class AtomicFileTests : TestWorld
         File.WriteAllText(theirs, "another run's draft");
         File.CreateSymbolicLink(link, Target);
 
-        AtomicFile.WriteAllText(FilePath, "new", [theirs, link, free]);
+        AtomicFile.WriteAllBytes(FilePath, "new"u8.ToArray(), [theirs, link, free]);
         Assert.Equal(
             ["new", "another run's draft", "target"], new[] { FilePath, theirs, Target }.Select(File.ReadAllText));
         Assert.False(File.Exists(free));
 
         // A folder in which every name is taken is given up on after a few tries, and nothing in it changes.
         var error = Assert.Throws<IOException>(
-            () => AtomicFile.WriteAllText(FilePath, "newer", Enumerable.Repeat(link, 1000000)));
+            () => AtomicFile.WriteAllBytes(FilePath, "newer"u8.ToArray(), Enumerable.Repeat(link, 1000000)));
         Assert.Equal($"No draft can be made beside {FilePath}: the 8 names tried were all taken.", error.Message);
         Assert.Equal(["new", "target"], new[] { FilePath, Target }.Select(File.ReadAllText));
         Assert.Equal(Target, new FileInfo(link).LinkTarget);

@@ -30,4 +30,20 @@ public class DebugSceneTests
 
         Color ColorOf(string name) => app.Screen.Pictures.Single(seen => seen.Quad.Source.Owner.Name == name).Quad.Tint;
     }
+
+    [Theory]
+    [InlineData("nosuch")]
+    [InlineData("")]
+    [InlineData(RuviApp.FirstScene)]
+    [InlineData(null)]
+    public void A_start_at_a_scene_that_cannot_be_started_at_opens_this_screen_and_names_those_that_can(string? scene)
+    {
+        // The command line holds no null; it stands for a name of 100,000 letters.
+        using var app = new TestApp(scene ?? new string('a', 100_000));
+        app.AwaitScene(SceneNames.Debug);
+        Assert.Empty(app.Errors);
+        var warning = Assert.Single(app.Warnings, warning => warning.Contains("--debug"));
+        Assert.All(app.World.Scenes.Names.Except([RuviApp.FirstScene]), name => Assert.Contains(name, warning));
+        Assert.True(warning.Length < 2000, warning);
+    }
 }

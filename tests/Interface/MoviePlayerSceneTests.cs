@@ -112,6 +112,7 @@ public sealed class MoviePlayerSceneTests : IDisposable
         "Failed to load video from streaming assets! MOVIES/missing.mp4 cannot be copied to DATA/kro_tmp.mp4: " +
         "FileNotFoundException: ")]
     [InlineData("logo.mp4", MovieError.FileDamaged, "Error playing video:FileDamaged")]
+    [InlineData("logo.mp4", MovieError.FileDamaged, "FileDamaged: MOVIES/logo.mp4")]
     [InlineData("no\0name.mp4", MovieError.None, "Error playing video:ArgumentException")]
     public void A_movie_that_fails_behind_the_curtain_is_logged_and_left(string file, MovieError error, string logged)
     {

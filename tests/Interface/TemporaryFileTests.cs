@@ -18,7 +18,9 @@ public sealed class TemporaryFileTests : IDisposable
         File.Delete(first);
         Directory.CreateDirectory(first);
         Assert.Equal("kro_tmp0+.mp4", Path.GetFileName(IOUtility.WriteToTempFile([6], "mp4")));
-        Assert.StartsWith($"Could not delete old temp.... {first}: UnauthorizedAccessException: ", Assert.Single(app.Errors));
+        Assert.Equal(
+            $"Could not delete old temp.... {first}: IOException: It is not a regular file, so it is left as it is.",
+            Assert.Single(app.Errors));
     }
 
     [Fact]

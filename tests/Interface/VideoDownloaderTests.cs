@@ -51,6 +51,20 @@ public sealed class VideoDownloaderTests : IDisposable
         Assert.Equal("AAAA", File.ReadAllText(InData("a.mp4")));
     }
 
+    [Fact]
+    public void A_link_under_the_name_of_a_movie_is_neither_written_through_nor_replaced()
+    {
+        var elsewhere = Path.Combine(app.Root, "elsewhere");
+        File.WriteAllText(elsewhere, "a teacher's notes");
+        File.CreateSymbolicLink(InData("a.mp4"), elsewhere);
+
+        Assert.Equal(State.ERROR, Run("""{"file0": {"name": "a.mp4", "size": 4}}"""));
+        Assert.Equal(
+            ("a teacher's notes", elsewhere), (File.ReadAllText(elsewhere), new FileInfo(InData("a.mp4")).LinkTarget));
+        var refusal = $"Cannot write {InData("a.mp4")}: IOException: It is a link";
+        Assert.Contains(app.Warnings, warning => warning.StartsWith(refusal));
+    }
+
     [Theory]
     [InlineData(null, State.COULD_NOT_VERIFY)]
     [InlineData("<html>", State.COULD_NOT_VERIFY)]

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ruvi.Games;
 using Ruvi.Games.Chapter1;
 using Ruvi.Games.Chapter5;
@@ -54,7 +55,7 @@ public abstract class TrueFalseTests<TController> where TController : TrueFalseG
 
     protected static bool IsTrue(Playthrough<TController, TrueFalseContent> game) => game.Content.True.Any(game.Screen.Shows);
 
-    static void Answer(TestApp game, bool value) => game.Tap(value ? "Adevărat" : "Fals");
+    protected static void Answer(TestApp game, bool value) => game.Tap(value ? "Adevărat" : "Fals");
 }
 
 public class Cap1Game2Tests : TrueFalseTests<Cap1Game2Controller>
@@ -70,6 +71,20 @@ public class Cap1Game2Tests : TrueFalseTests<Cap1Game2Controller>
         while (game.NextTurn())
             game.Right(() => game.Press(IsTrue(game) ? yes : no));
         game.AssertWon();
+    }
+
+    [Fact]
+    public void Invisible_characters_pasted_into_a_statement_are_not_drawn()
+    {
+        const string statement = "În dicționar, „zmeu” se află înaintea cuvântului „minge”.";
+        // As a word processor leaves them: soft hyphens, a zero-width space and joiner, a byte-order and a direction mark.
+        const string pasted = "\uFEFFÎn dic\u00ADțio\u00ADnar,\u200B „zme\u00ADu” se\u00AD află îna\u200Din\u00ADtea "
+            + "cu\u00ADvân\u00ADtu\u00ADlui „minge\u00AD”.\u200E";
+        using var game = Start(PlayAll, host => host.WithContent("chapter1/game2.yaml", Regex.Escape(statement), pasted));
+        while (game.NextTurn() && !game.Screen.Shows(statement))
+            game.Right(() => Answer(game, IsTrue(game)));
+        Assert.True(game.Screen.Shows(statement), "The statement is not shown whole.");
+        game.Shot("pasted");
     }
 }
 

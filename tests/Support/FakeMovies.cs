@@ -14,15 +14,15 @@ public sealed class FakeMovies : IMovieDecoder
     /// <summary>The movie opened last.</summary>
     public FakeMovie Current => Opened[^1];
 
-    public IMovie Open(string path)
+    public IMovie Open(string path, string name)
     {
-        Opened.Add(new(path, Duration, Error));
+        Opened.Add(new(path, name, Duration, Error));
         return Current;
     }
 }
 
 /// <summary>Is ready in its first frame and has its picture, a plain blue one, in the second.</summary>
-public sealed class FakeMovie(string path, double duration, MovieError error) : IMovie
+public sealed class FakeMovie(string path, string name, double duration, MovieError error) : IMovie
 {
     static readonly MovieFrame Blue = new(16, 9, [.. Enumerable.Repeat<byte[]>([214, 143, 47, 255], 16 * 9).SelectMany(p => p)]);
 
@@ -44,7 +44,7 @@ public sealed class FakeMovie(string path, double duration, MovieError error) : 
     {
         if (error != MovieError.None)
         {
-            Failure = new(error, $"{error}: {path}");
+            Failure = new(error, $"{error}: {name}");
         }
         else if (!IsReady)
         {

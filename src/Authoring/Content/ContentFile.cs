@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
@@ -25,7 +27,7 @@ public sealed class ContentFile
             var text = RegularFile.ReadAllText(Path.Combine(World.Current.Folders.Content, path), MaximumLength);
             using var reader = new StringReader(text);
             var yaml = new YamlStream();
-            yaml.Load(new Replay(Checked(new Parser(reader))));
+            yaml.Load(new Replay(Checked(new Parser(reader), path)));
             return yaml.Documents is [{ RootNode: YamlMappingNode keys }]
                 ? new(keys)
                 : throw new ContentException("it holds no keys.");
@@ -60,8 +62,9 @@ public sealed class ContentFile
     /// <summary>
     /// Reads the whole file as events and refuses anchors, aliases and deep nesting before any node is built: a few lines
     /// of aliases to aliases stand for a file too large to read, and nodes nested thousands deep overflow the stack.
+    /// Texts lose their invisible characters; see <see cref="Visible"/>.
     /// </summary>
-    static List<ParsingEvent> Checked(Parser parser)
+    static List<ParsingEvent> Checked(Parser parser, string path)
     {
         List<ParsingEvent> events = [];
         var depth = 0;
@@ -73,9 +76,30 @@ public sealed class ContentFile
             depth += current switch { MappingStart or SequenceStart => 1, MappingEnd or SequenceEnd => -1, _ => 0 };
             if (depth > MaximumDepth)
                 throw new ContentException($"line {current.Start.Line}: lists and keys nest more than {MaximumDepth} deep.");
-            events.Add(current);
+            events.Add(current is Scalar text ? Visible(text, path) : current);
         }
         return events;
+    }
+
+    /// <summary>
+    /// A text without format characters, such as soft hyphens, zero-width spaces and joiners, byte-order and direction marks.
+    /// Text pasted from a word processor carries them unseen; the font would draw some, and a word that holds one would not
+    /// match its answer. A character that the fonts cannot draw is logged, since it shows as an empty box.
+    /// </summary>
+    static Scalar Visible(Scalar text, string path)
+    {
+        var value = string.Concat(text.Value.EnumerateRunes()
+            .Where(character => Rune.GetUnicodeCategory(character) != UnicodeCategory.Format));
+        var fonts = Fonts.Current;
+        // A line feed breaks the line and needs no glyph.
+        var lost = value.EnumerateRunes().Where(character => character.Value != '\n' && !fonts.CanDraw(character));
+        foreach (var character in lost.Distinct())
+        {
+            var where = $"content/{path}: line {text.Start.Line}";
+            Log.Warning($"{where}: the app's fonts cannot draw „{character}” (U+{character.Value:X4}).");
+        }
+        return new(text.Anchor, text.Tag, value, text.Style, text.IsPlainImplicit, text.IsQuotedImplicit,
+            text.Start, text.End, text.IsKey);
     }
 
     /// <summary>Hands the checked events to the reader that builds the nodes.</summary>

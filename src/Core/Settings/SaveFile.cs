@@ -115,18 +115,10 @@ public sealed class SaveFile
     /// <summary>Moves an unreadable copy out of the way, under a mark that says when and why; tells what became of it.</summary>
     string KeepAside(ISaveFileIO layer, string mark)
     {
-        try
-        {
-            return layer.KeepAside(Folder, Name, mark) is { } aside
-                ? $"The copy is kept as {aside}."
-                : "The copy stays, since nothing can be stored in its place.";
-        }
-        catch (Exception error) when (error.IsFileTrouble())
-        {
+        var (fate, held) = UnreadableCopy.KeepAside("copy", () => layer.KeepAside(Folder, Name, mark));
+        if (held)
             heldLayers.Add(layer);
-            var reason = error.Reason().TrimEnd('.');
-            return $"The copy cannot be kept ({reason}), so it stays as it is and is not written in this run.";
-        }
+        return fate;
     }
 
     void FileIOLayer_FileWriteCompelte(bool success)

@@ -24,7 +24,7 @@ public sealed class FfmpegDecoder(AudioDevice? audio = null) : IMovieDecoder
         }
     }
 
-    public IMovie Open(string path) => new FfmpegMovie(this, path);
+    public IMovie Open(string path, string name) => new FfmpegMovie(this, path, name);
 
     /// <summary>
     /// The full path of a tool beside the program, else in a folder of the PATH, else null. The folder that the app was

@@ -9,7 +9,7 @@ sealed class FfmpegMovie : IMovie
     const double MaxDrift = 0.05, EndTolerance = 0.5;
 
     readonly FfmpegDecoder decoder;
-    readonly string path;
+    readonly string path, name;
     readonly CancellationTokenSource closing = new();
     readonly Task<MovieFile> probing;
     MovieFile? file;
@@ -20,9 +20,9 @@ sealed class FfmpegMovie : IMovie
     double start;
     int picturesTaken;
 
-    public FfmpegMovie(FfmpegDecoder decoder, string path)
+    public FfmpegMovie(FfmpegDecoder decoder, string path, string name)
     {
-        (this.decoder, this.path) = (decoder, path);
+        (this.decoder, this.path, this.name) = (decoder, path, name);
         probing = Task.Factory.StartNew(
             () => MovieFile.Probe(decoder.Ffprobe, Regular(path), closing.Token),
             TaskCreationOptions.LongRunning);
@@ -157,8 +157,8 @@ sealed class FfmpegMovie : IMovie
     void Fail(MovieError error, string? message = null)
     {
         Failure = new(error, message ?? (error == MovieError.FileMissing
-            ? $"The movie file is missing: {path}"
-            : $"The movie file is damaged: {path}"));
+            ? $"The movie file is missing: {name}"
+            : $"The movie file is damaged: {name}"));
         Dispose();
     }
 }

@@ -28,6 +28,24 @@ public static class ProgramFile
     public static IEnumerable<string> SearchPath(string? path = null) =>
         (path ?? Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator);
 
+    /// <summary>
+    /// Drops from the process's PATH the folders that are not full paths, for native libraries as well, which search it
+    /// themselves and would take such a folder as the working one. Called before any native library starts.
+    /// </summary>
+    public static void KeepFullPathsOnPath()
+    {
+        // Windows looks in the working folder whatever the PATH holds.
+        if (OperatingSystem.IsWindows())
+            return;
+        var kept = string.Join(Path.PathSeparator, SearchPath().Where(Path.IsPathFullyQualified));
+        // Unset, the system's own folders are searched; set but empty, the working folder would be.
+        var path = kept == "" ? null : kept;
+        Environment.SetEnvironmentVariable("PATH", path);
+        // .NET keeps a copy of the environment of its own, which native code does not read.
+        if ((path is null ? UnsetEnv("PATH") : SetEnv("PATH", path, 1)) != 0)
+            throw new Win32Exception(Marshal.GetLastPInvokeError(), "The PATH cannot be set.");
+    }
+
     /// <summary>Starts a program given by its full path, and refuses any other as a program that is not there.</summary>
     /// <exception cref="Win32Exception">The program is missing, or is not given by its full path.</exception>
     public static Process Start(ProcessStartInfo start)
@@ -43,4 +61,11 @@ public static class ProgramFile
 
     [DllImport("libc", EntryPoint = "access")]
     static extern int Access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
+    [DllImport("libc", EntryPoint = "setenv", SetLastError = true)]
+    static extern int SetEnv(
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv", SetLastError = true)]
+    static extern int UnsetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 }

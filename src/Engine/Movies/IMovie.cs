@@ -3,7 +3,8 @@ namespace Ruvi.Engine;
 /// <summary>Opens movie files. It neither waits nor throws: a fault shows later, in <see cref="IMovie.Failure"/>.</summary>
 public interface IMovieDecoder
 {
-    IMovie Open(string path);
+    /// <param name="name">What the log calls the movie: the file as shipped, where <paramref name="path"/> is a copy.</param>
+    IMovie Open(string path, string name);
 }
 
 public enum MovieError { None, DecoderMissing, FileMissing, FileDamaged }

@@ -23,10 +23,12 @@ public sealed class MoviePlayer : Renderer
     public event Action<MoviePlayer, MovieEvent, MovieError>? Reported;
 
     /// <summary>Replaces the current movie. A relative path starts in <see cref="Folders.Movies"/>.</summary>
-    public void Open(string path, bool autoPlay = true)
+    /// <param name="name">The movie that <paramref name="path"/> is a copy of, for the log; by default the path.</param>
+    public void Open(string path, bool autoPlay = true, string? name = null)
     {
         Close();
-        opened = World.Host.Movies?.Open(Path.Combine(World.Folders.Movies, path));
+        var movies = World.Folders.Movies;
+        opened = World.Host.Movies?.Open(Path.Combine(movies, path), Path.Combine(movies, name ?? path));
         opened?.IsPlaying = autoPlay;
         lacksDecoder = opened is null;
     }

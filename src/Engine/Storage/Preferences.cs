@@ -29,9 +29,9 @@ public sealed class Preferences(string file, TimeProvider calendar)
     {
         try
         {
-            if (!File.Exists(file))
+            if (RegularFile.KindOf(file) == FileKind.Missing)
                 return [];
-            using var json = JsonDocument.Parse(File.ReadAllBytes(file));
+            using var json = JsonDocument.Parse(AtomicFile.ReadAllBytes(file));
             return json.RootElement.EnumerateObject().ToDictionary(entry => entry.Name, entry => entry.Value.ToString());
         }
         catch (Exception error)
@@ -45,16 +45,9 @@ public sealed class Preferences(string file, TimeProvider calendar)
     /// <summary>Moves the unreadable file out of the way of the next write; tells what became of it.</summary>
     string KeepAside()
     {
-        try
-        {
-            return $"The file is kept as {UnreadableCopy.MoveAside(file, UnreadableCopy.Mark(calendar.GetLocalNow()))}.";
-        }
-        catch (Exception error) when (error.IsFileTrouble())
-        {
-            held = true;
-            var reason = error.Reason().TrimEnd('.');
-            return $"The file cannot be kept ({reason}), so it stays as it is and is not written in this run.";
-        }
+        (var fate, held) = UnreadableCopy.KeepAside(
+            "file", () => UnreadableCopy.MoveAside(file, UnreadableCopy.Mark(calendar.GetLocalNow())));
+        return fate;
     }
 
     bool Write()

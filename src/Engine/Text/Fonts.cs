@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Text;
 using SkiaSharp;
 
 namespace Ruvi.Engine;
@@ -19,9 +20,18 @@ public sealed class Fonts
 
     public SKTypeface Face(bool bold) => bold ? this.bold : regular;
 
+    /// <summary>Whether either face has a glyph for a character; one that neither has is drawn as an empty box.</summary>
+    public bool CanDraw(Rune character) => Holds(regular, character) || Holds(bold, character);
+
     /// <summary>Without hinting, so that a text is as wide at every density as it was measured.</summary>
     internal SKFont Font(TextStyle style) =>
         new(Face(style.Bold), style.Size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true };
+
+    static bool Holds(SKTypeface face, Rune character)
+    {
+        using var font = new SKFont(face);
+        return font.ContainsGlyph(character.Value);
+    }
 
     static SKTypeface Open(string assets, string weight)
     {

@@ -26,8 +26,9 @@ public sealed partial class FullscreenPlayer
     /// <summary>Opens a temporary copy of the asset that has the movie's name and the extension "bytes".</summary>
     public void LoadFromResources(string path)
     {
-        using var asset = File.OpenRead(Path.Combine(World.Folders.Assets, $"{Path.GetFileNameWithoutExtension(path)}.bytes"));
-        video.Open(IOUtility.WriteToTempFile(asset, asset.Length, "mp4"), autoPlay: false);
+        var shipped = Path.Combine(World.Folders.Assets, $"{Path.GetFileNameWithoutExtension(path)}.bytes");
+        using var asset = File.OpenRead(shipped);
+        video.Open(IOUtility.WriteToTempFile(asset, asset.Length, "mp4"), autoPlay: false, name: shipped);
     }
 
     void LoadFromFolder(string folder, string path)
@@ -55,7 +56,7 @@ public sealed partial class FullscreenPlayer
                 return;
             if (copy is { Success: false })
                 KROLogger.LogError($"Failed to load video from streaming assets! {copy.Failure}");
-            video.Open(copy?.FileName ?? request.targetMovie);
+            video.Open(copy?.FileName ?? request.targetMovie, name: request.targetMovie);
             SceneInitMonitor.InitDone();
         }
         catch (Exception error)

@@ -103,7 +103,7 @@ public static class IOUtility
 
         var path = GetTempFile(extension)
             ?? throw new IOException("Could not delete old temp file or use new one withing reason!");
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         source.CopyTo(file, BufferBytes);
         return path;
     }
@@ -126,12 +126,16 @@ public static class IOUtility
     }
 
     /// <summary>Deletes a file, or gives the reason why it stays.</summary>
+    /// <remarks>Only a regular file is opened and deleted: a pipe would keep the open waiting, and a link is not ours.</remarks>
     static Exception? TryDelete(string path)
     {
         try
         {
+            var kind = RegularFile.KindOf(path);
+            if (kind is not (FileKind.Missing or FileKind.Regular))
+                return new IOException("It is not a regular file, so it is left as it is.");
             // Unlike a plain deletion, this fails on every system while someone else has the file open.
-            if (Path.Exists(path))
+            if (kind == FileKind.Regular)
                 new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 0, FileOptions.DeleteOnClose).Dispose();
             return null;
         }

@@ -61,6 +61,22 @@ public sealed class LoggingTests() : TestWorld(host => host with { Calendar = ne
     }
 
     [Fact]
+    public void A_folder_or_a_link_under_the_name_of_this_run_is_passed_over_and_never_written_through()
+    {
+        var (link, made) = (Path.Combine(World.Folders.Data, $"{Stem}_1.log"), Path.Combine(Root, "made"));
+        Directory.CreateDirectory(Path.Combine(World.Folders.Data, $"{Stem}.log"));
+        File.CreateSymbolicLink(link, made);
+
+        KROLogger.Init();
+        KROLogger.Log("plain");
+
+        Assert.False(File.Exists(made));
+        Assert.Equal(made, new FileInfo(link).LinkTarget);
+        Assert.Equal($"{Stem}_2.log", Path.GetFileName(KROLogger.Instance.FileLogger.DefaultFileWriter.FullFilePath));
+        Assert.Equal(["plain"], Records());
+    }
+
+    [Fact]
     public void Records_from_many_threads_stay_whole()
     {
         KROLogger.Init();
@@ -126,6 +142,6 @@ public sealed class LoggingTests() : TestWorld(host => host with { Calendar = ne
         public override int MaxFileCount => 0;
         public override string FolderPath => GetDefaultLogFolder();
 
-        protected override TextWriter Open(string path) => base.Open(device ?? path);
+        protected override TextWriter Open(string path) => device is null ? base.Open(path) : new StreamWriter(device) { AutoFlush = true };
     }
 }

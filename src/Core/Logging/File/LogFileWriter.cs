@@ -110,7 +110,9 @@ public abstract class LogFileWriter : IDisposable
         }
     }
 
-    protected virtual TextWriter Open(string path) => new StreamWriter(path, append: true) { AutoFlush = true };
+    /// <remarks>The name is new: whatever stands under it, a link or a pipe above all, is neither followed nor opened.</remarks>
+    protected virtual TextWriter Open(string path) =>
+        new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
 
     static string CallerStack() => string.Join('\n', new StackTrace(fNeedFileInfo: false).ToString()
         .Split(['\r', '\n'], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
@@ -120,7 +122,7 @@ public abstract class LogFileWriter : IDisposable
     {
         var stem = Path.Join(FolderPath, $"{BaseFileName}_{Now("dd-MM-yyyy-HH-mm-ss")}");
         return Enumerable.Range(1, NumberedNames).Select(number => $"{stem}_{number}.log").Prepend($"{stem}.log")
-            .FirstOrDefault(path => !System.IO.File.Exists(path));
+            .FirstOrDefault(path => RegularFile.KindOf(path) == FileKind.Missing);
     }
 
     /// <summary>Opens the file and becomes usable, or else gives the reason.</summary>

@@ -8,7 +8,7 @@ public sealed class AndroidSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFileIO
     public event FileWriteHandler? FileWriteCompelte;
 
     public string ReadFile(string folderName, string fileName, bool encrypted) =>
-        Unpack(File.ReadAllText(PathOf(fileName)), encrypted);
+        Unpack(AtomicFile.ReadAllText(PathOf(fileName)), encrypted);
 
     public void WriteFile(string folderName, string fileName, string data, bool encrypted)
     {
@@ -19,7 +19,7 @@ public sealed class AndroidSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFileIO
         FileWriteCompelte?.Invoke(trouble is null);
     }
 
-    public bool SaveFileExists(string folderName, string fileName) => File.Exists(PathOf(fileName));
+    public bool SaveFileExists(string folderName, string fileName) => RegularFile.KindOf(PathOf(fileName)) != FileKind.Missing;
 
     public string? KeepAside(string folderName, string fileName, string mark) =>
         CanPack() ? UnreadableCopy.MoveAside(PathOf(fileName), mark) : null;

@@ -26,7 +26,9 @@ public static class AndroidSecondaryStorage
         var path = PathOf(name, shownAs: Normalize(name));
         try
         {
-            return File.Exists(path) ? StringUtils.Base64Decode(File.ReadAllText(path)) : defaultValue;
+            return RegularFile.KindOf(path) == FileKind.Missing
+                ? defaultValue
+                : StringUtils.Base64Decode(AtomicFile.ReadAllText(path));
         }
         catch (IOException error)
         {

@@ -52,7 +52,7 @@ public sealed class RedundantFileWriter : Component
         try
         {
             AtomicFile.WriteAllText(path, text);
-            return File.ReadAllText(path) == text;
+            return AtomicFile.ReadAllText(path) == text;
         }
         catch (Exception error) when (error.IsFileTrouble())
         {

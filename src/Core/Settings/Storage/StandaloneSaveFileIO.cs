@@ -17,7 +17,7 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFile
     public event FileWriteHandler? FileWriteCompelte;
 
     public string ReadFile(string folderName, string fileName, bool encrypted) =>
-        Unpack(File.ReadAllText(PathOf(folderName, fileName)), encrypted, "Cpuld not parse data");
+        Unpack(AtomicFile.ReadAllText(PathOf(folderName, fileName)), encrypted, "Cpuld not parse data");
 
     /// <summary>Returns after the first try; retries follow on later frames.</summary>
     public void WriteFile(string folderName, string fileName, string data, bool encrypted)
@@ -38,7 +38,8 @@ public sealed class StandaloneSaveFileIO : AbstractSaveFileIO<Crypto>, ISaveFile
         _ = WriteWithRetries(path);
     }
 
-    public bool SaveFileExists(string folderName, string fileName) => File.Exists(PathOf(folderName, fileName));
+    public bool SaveFileExists(string folderName, string fileName) =>
+        RegularFile.KindOf(PathOf(folderName, fileName)) != FileKind.Missing;
 
     public string? KeepAside(string folderName, string fileName, string mark) =>
         CanPack() ? UnreadableCopy.MoveAside(PathOf(folderName, fileName), mark) : null;

@@ -70,7 +70,7 @@ public sealed class VideoDownloader : DuplicateSafeComponent<VideoDownloader>
     {
         procesedList = true;
         var (saved, fetched) = (InData(ListFile), !string.IsNullOrEmpty(ListText));
-        if (!fetched && !File.Exists(saved))
+        if (!fetched && RegularFile.KindOf(saved) == FileKind.Missing)
         {
             Finish(State.COULD_NOT_VERIFY, "Could not fetch remote list and local list doesn't exist");
             return;
@@ -78,7 +78,7 @@ public sealed class VideoDownloader : DuplicateSafeComponent<VideoDownloader>
         try
         {
             Log.Info($"Starting to verify using {(fetched ? "downloaded" : "saved")} list");
-            list.parse(fetched ? ListText! : File.ReadAllText(saved));
+            list.parse(fetched ? ListText! : AtomicFile.ReadAllText(saved));
             if (list.getFileNames().FirstOrDefault(name => !IsPlainFileName(name)) is { } unsafeName)
                 throw new FormatException($"\"{unsafeName}\" is not a plain file name.");
             // Only a list that could be read replaces the saved one.
@@ -161,11 +161,12 @@ public sealed class VideoDownloader : DuplicateSafeComponent<VideoDownloader>
     {
         try
         {
-            File.WriteAllBytes(path, bytes);
+            AtomicFile.WriteAllBytes(path, bytes);
             return true;
         }
         catch (Exception error) when (error.IsFileTrouble())
         {
+            Log.Warning($"Cannot write {path}: {error.Reason()}");
             return false;
         }
     }

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
+using KroUtils.Interface.Navigation;
+
+namespace Ruvi.Tests.Desktop;
+
+/// <summary>The real app with a link or a named pipe in its data folder, where it keeps files of its own.</summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class DataFolderTests : IDisposable
+{
+    readonly VirtualDesktop desktop = new();
+
+    string Data => Directory.CreateDirectory(Path.Combine(desktop.DataHome, "Ruvi")).FullName;
+
+    public void Dispose() => desktop.Dispose();
+
+    [Fact]
+    public void A_start_up_profile_that_is_a_link_is_left_as_it_is_and_so_is_the_file_that_it_leads_to()
+    {
+        var target = Path.Combine(desktop.DataHome, "notes.txt");
+        File.WriteAllText(target, "a teacher's notes");
+        var profile = Path.Combine(Data, "startup.profile");
+        File.CreateSymbolicLink(profile, target);
+
+        var app = desktop.Start();
+        Eventually.Holds("the menu follows the logo", () => desktop.Logs.Contains($"Loading:{SceneNames.MainMenu}"));
+        Assert.Equal(0, app.Quit());
+
+        Assert.Equal("a teacher's notes", File.ReadAllText(target));
+        Assert.Equal(target, new FileInfo(profile).LinkTarget);
+        Assert.Contains($"{profile} is not a regular file, so it is left as it is", desktop.Logs);
+    }
+
+    [Theory]
+    [InlineData("startup.profile")]
+    [InlineData("kro_tmp.mp4")]
+    public void A_named_pipe_in_the_data_folder_is_passed_over_and_the_menu_follows_the_logo(string name)
+    {
+        var pipe = Path.Combine(Data, name);
+        Process.Start("/usr/bin/mkfifo", pipe).WaitForExit();
+
+        var app = desktop.Start();
+        Eventually.Holds("the menu follows the logo", () => desktop.Logs.Contains($"Loading:{SceneNames.MainMenu}"));
+        Assert.Equal(0, app.Quit());
+        Assert.Contains(pipe, desktop.Logs);
+        Assert.DoesNotMatch(@"\[EXCEPTION\]", desktop.Logs);
+    }
+}
