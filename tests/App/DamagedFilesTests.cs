@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using KroUtils.Data;
 using KroUtils.Interface.Navigation;
 using KroUtils.Interface.Video;
@@ -51,6 +50,31 @@ public class DamagedFilesTests
         });
         app.AwaitScene(SceneNames.MainMenu);
         Assert.Contains("content/chapter1/game1.yaml: It is not a regular file.", LogOf(app));
+    }
+
+    [Fact]
+    public async Task A_movie_that_is_a_named_pipe_is_named_and_the_menu_follows_the_start()
+    {
+        string? pipe = null;
+        var starting = Task.Run(() =>
+        {
+            using var app = new TestApp(adjust: host =>
+            {
+                var movies = Directory.CreateDirectory(Path.Combine(host.Folders.Documents, "movies")).FullName;
+                pipe = NamedPipe.Make(Path.Combine(movies, "logo.mp4"));
+                return host with { Folders = host.Folders with { Movies = movies } };
+            });
+            app.AwaitScene(SceneNames.MainMenu);
+            return LogOf(app);
+        });
+        // A pipe that is opened holds the reader until it gets a writer, which this test then gives it.
+        if (await Task.WhenAny(starting, Task.Delay(TimeSpan.FromSeconds(20))) != starting)
+        {
+            File.WriteAllText(pipe!, "");
+            Assert.Fail("The movie's pipe was opened and waited on.");
+        }
+        Assert.Contains($"{pipe} cannot be copied to ", await starting);
+        Assert.Contains("It is not a regular file.", await starting);
     }
 
     [Fact]
@@ -138,7 +162,7 @@ public class DamagedFilesTests
         var stored = name == "settings.sav" ? new Crypto().Encrypt(Old) : Old;
         File.WriteAllText(elsewhere, stored);
         if (planted == "pipe")
-            Process.Start("/usr/bin/mkfifo", path).WaitForExit();
+            NamedPipe.Make(path);
         else
             File.CreateSymbolicLink(path, planted == "link" ? elsewhere : nowhere);
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 using KroUtils.Interface.Navigation;
 
@@ -37,7 +36,7 @@ public sealed class DataFolderTests : IDisposable
     public void A_named_pipe_in_the_data_folder_is_passed_over_and_the_menu_follows_the_logo(string name)
     {
         var pipe = Path.Combine(Data, name);
-        Process.Start("/usr/bin/mkfifo", pipe).WaitForExit();
+        NamedPipe.Make(pipe);
 
         var app = desktop.Start();
         Eventually.Holds("the menu follows the logo", () => desktop.Logs.Contains($"Loading:{SceneNames.MainMenu}"));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Ruvi.Desktop;
 
 namespace Ruvi.Tests.Desktop;
@@ -93,7 +92,7 @@ public sealed class MovieDecoderTests : IDisposable
     public void A_movie_that_is_no_regular_file_is_refused_before_a_decoder_is_given_it()
     {
         var pipe = Path.Combine(folder, "pipe.mp4");
-        Process.Start("/usr/bin/mkfifo", [pipe]).WaitForExit();
+        NamedPipe.Make(pipe);
         var zero = Path.Combine(folder, "zero.mp4");
         File.CreateSymbolicLink(zero, "/dev/zero");
         var link = Path.Combine(folder, "link.mp4");

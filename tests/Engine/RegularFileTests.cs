@@ -10,12 +10,7 @@ public sealed class RegularFileTests : IDisposable
 
     string At(string name) => Path.Combine(root, name);
 
-    /// <summary>A named pipe with no writer, which a plain open would wait on for good.</summary>
-    string Pipe(string name)
-    {
-        Process.Start("/usr/bin/mkfifo", At(name)).WaitForExit();
-        return At(name);
-    }
+    string Pipe(string name) => NamedPipe.Make(At(name));
 
     [Fact]
     public void Regular_files_and_links_to_them_are_read_and_nothing_else_is()
@@ -45,6 +40,9 @@ public sealed class RegularFileTests : IDisposable
             Assert.Equal(message, Assert.Throws<IOException>(() => RegularFile.ReadAllBytes(At(name), 1000)).Message);
         Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAllBytes(At("dangling"), 1000));
         Assert.Throws<FileNotFoundException>(() => RegularFile.ReadAllBytes(At("nowhere"), 1000));
+        // The system would read the path only up to the null character, which would name another file.
+        Assert.Throws<ArgumentException>(() => RegularFile.ReadAllBytes(At("small\0.txt"), 1000));
+        Assert.Throws<ArgumentException>(() => RegularFile.KindOf(At("small\0.txt")));
         Assert.ThrowsAny<IOException>(() => RegularFile.ReadAllBytes(At("folder"), 1000));
     }
 

@@ -49,8 +49,12 @@ public static class RegularFile
         return OperatingSystem.IsWindows() || Unix.Mode(path) == Unix.Regular ? FileKind.Regular : FileKind.Other;
     }
 
-    /// <summary>Opens for reading without ever waiting, then refuses all but a regular file.</summary>
-    static FileStream OpenRead(string path)
+    /// <summary>
+    /// Opens a regular file, or the regular file that a link leads to, for reading; it is opened without waiting, so that a
+    /// named pipe is refused at once. What is read of it is the caller's to bound.
+    /// </summary>
+    /// <exception cref="IOException">It is missing or no regular file.</exception>
+    public static FileStream OpenRead(string path)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -90,7 +94,7 @@ public static class RegularFile
         public static SafeFileHandle OpenWithoutWaiting(string path)
         {
             var (nonBlocking, closeOnExec) = OperatingSystem.IsMacOS() ? (0x4, 0x1000000) : (0x800, 0x80000);
-            var descriptor = Open(path, nonBlocking | closeOnExec);
+            var descriptor = Open(Whole(path), nonBlocking | closeOnExec);
             if (descriptor < 0)
             {
                 var error = Marshal.GetLastPInvokeError();
@@ -116,10 +120,14 @@ public static class RegularFile
         {
             var status = new byte[StatusSize];
             var result = OperatingSystem.IsMacOS()
-                ? MacLinkStatus(path, status)
-                : LinuxStatus(CurrentFolder, path, NoFollow, TypeMask, status);
+                ? MacLinkStatus(Whole(path), status)
+                : LinuxStatus(CurrentFolder, Whole(path), NoFollow, TypeMask, status);
             return result == 0 ? ModeIn(status) : -1;
         }
+
+        // The C library would end the path at a null character and open another file, as .NET's own calls refuse to.
+        static string Whole(string path) =>
+            path.Contains('\0') ? throw new ArgumentException("Null character in path.", nameof(path)) : path;
 
         const int StatusSize = 256, CurrentFolder = -100, NoFollow = 0x100, EmptyPath = 0x1000, TypeMask = 1;
 

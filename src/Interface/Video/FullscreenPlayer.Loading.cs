@@ -27,7 +27,7 @@ public sealed partial class FullscreenPlayer
     public void LoadFromResources(string path)
     {
         var shipped = Path.Combine(World.Folders.Assets, $"{Path.GetFileNameWithoutExtension(path)}.bytes");
-        using var asset = File.OpenRead(shipped);
+        using var asset = RegularFile.OpenRead(shipped);
         video.Open(IOUtility.WriteToTempFile(asset, asset.Length, "mp4"), autoPlay: false, name: shipped);
     }
 

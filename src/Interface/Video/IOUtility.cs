@@ -113,7 +113,7 @@ public static class IOUtility
     {
         var (world, buffer) = (World.Current, new byte[BufferBytes]);
         var deadline = world.Clock.RealNow + CopySeconds;
-        using var source = File.OpenRead(from);
+        using var source = RegularFile.OpenRead(from);
         var copy = inUse.Value = new FileStream(to, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
         while (copy.CanWrite && source.Read(buffer) is var count and > 0)
         {
