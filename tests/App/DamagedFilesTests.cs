@@ -56,7 +56,7 @@ public class DamagedFilesTests
     public async Task A_movie_that_is_a_named_pipe_is_named_and_the_menu_follows_the_start()
     {
         string? pipe = null;
-        var starting = Task.Run(() =>
+        var log = await NamedPipe.NotWaitedOn(() =>
         {
             using var app = new TestApp(adjust: host =>
             {
@@ -66,15 +66,9 @@ public class DamagedFilesTests
             });
             app.AwaitScene(SceneNames.MainMenu);
             return LogOf(app);
-        });
-        // A pipe that is opened holds the reader until it gets a writer, which this test then gives it.
-        if (await Task.WhenAny(starting, Task.Delay(TimeSpan.FromSeconds(20))) != starting)
-        {
-            File.WriteAllText(pipe!, "");
-            Assert.Fail("The movie's pipe was opened and waited on.");
-        }
-        Assert.Contains($"{pipe} cannot be copied to ", await starting);
-        Assert.Contains("It is not a regular file.", await starting);
+        }, () => pipe!, "The movie's pipe");
+        Assert.Contains($"{pipe} cannot be copied to ", log);
+        Assert.Contains("It is not a regular file.", log);
     }
 
     [Fact]
@@ -166,19 +160,14 @@ public class DamagedFilesTests
         else
             File.CreateSymbolicLink(path, planted == "link" ? elsewhere : nowhere);
 
-        // A pipe that is opened holds the reader until it gets a writer, which this test then gives it.
-        var storing = Task.Run(() =>
+        await NamedPipe.NotWaitedOn(() =>
         {
             if (name == "settings.sav")
                 new SaveFile("folder", "settings") { ["A"] = { AsText = "new" } }.Flush();
             else
                 app.World.Preferences.Set("A", "new");
-        });
-        if (await Task.WhenAny(storing, Task.Delay(TimeSpan.FromSeconds(20))) != storing)
-        {
-            File.WriteAllText(path, "");
-            Assert.Fail($"The {planted} {name} was opened and waited on.");
-        }
+            return true;
+        }, () => path, $"The {planted} {name}");
 
         Assert.Equal(stored, File.ReadAllText(elsewhere));
         Assert.False(Path.Exists(nowhere));

@@ -85,13 +85,17 @@ public sealed record Deployment(
         return $"{origin}/{path}";
     }
 
+    // The file holds a few addresses and a key, far below this.
+    const int MaximumLength = 64 * 1024;
+
     static (Deployment, List<string>) Read(string path)
     {
         JsonNode? json;
         try
         {
             // A setting given twice would otherwise fail later, on first use.
-            json = JsonNode.Parse(File.ReadAllText(path), documentOptions: new() { AllowDuplicateProperties = false });
+            json = JsonNode.Parse(
+                RegularFile.ReadAllText(path, MaximumLength), documentOptions: new() { AllowDuplicateProperties = false });
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {

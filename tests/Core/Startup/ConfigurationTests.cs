@@ -53,6 +53,24 @@ public sealed class ConfigurationTests
     }
 
     [Theory]
+    [InlineData("pipe", "It is not a regular file.")]
+    [InlineData("huge", "It is larger than 65,536 bytes.")]
+    public async Task A_file_that_is_no_regular_file_or_too_large_is_refused_at_once(string planted, string reason)
+    {
+        using var test = new TestWorld();
+        var path = Path.Combine(test.Root, Deployment.FileName);
+        if (planted == "pipe")
+            NamedPipe.Make(path);
+        else
+            File.WriteAllText(path, new string(' ', 1 << 20) + "{}");
+
+        await NamedPipe.NotWaitedOn(() => Deployment.Load(test.Root), () => path, "The configuration's pipe");
+        Assert.Equal(
+            [$"The configuration file {path} cannot be read: IOException: {reason.TrimEnd('.')}, so settings are not saved in this run."],
+            test.Errors.Select(Unexplained));
+    }
+
+    [Theory]
     [InlineData(null, "is missing, so settings are not saved in this run.")]
     [InlineData("""{"saveFileKey": "short"}""", "gives a saveFileKey that has 5 characters, where the cipher takes eight, ")]
     public void An_unusable_configuration_is_told_once_at_start_and_the_app_runs_without_saving(string? changes, string fault)
