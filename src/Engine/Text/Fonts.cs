@@ -13,6 +13,7 @@ public sealed class Fonts
     static readonly ConcurrentDictionary<string, Fonts> byFolder = new();
 
     readonly SKTypeface regular, bold;
+    readonly ConcurrentDictionary<Rune, bool> drawable = new();
 
     Fonts(string assets) => (regular, bold) = (Open(assets, "Regular"), Open(assets, "Bold"));
 
@@ -21,7 +22,8 @@ public sealed class Fonts
     public SKTypeface Face(bool bold) => bold ? this.bold : regular;
 
     /// <summary>Whether either face has a glyph for a character; one that neither has is drawn as an empty box.</summary>
-    public bool CanDraw(Rune character) => Holds(regular, character) || Holds(bold, character);
+    public bool CanDraw(Rune character) =>
+        drawable.GetOrAdd(character, _ => Holds(regular, character) || Holds(bold, character));
 
     /// <summary>Without hinting, so that a text is as wide at every density as it was measured.</summary>
     internal SKFont Font(TextStyle style) =>
