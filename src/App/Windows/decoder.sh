@@ -60,9 +60,12 @@ apt=(apt-get -q -o "Dir::Etc::SourceList=$cache/apt/sources.list" -o "Dir::Etc::
 
 # apt's update ends well though a list could not be fetched, and keeps the old one; only with --error-on=any does it
 # say so. Lists kept from before still serve a build kept from before, so a failed update stops nothing by itself.
+# An apt older than 2.1.16 refuses the option, and then gets a plain update, which fails only on faults of its own.
 echo "Fetching FFmpeg's source as Debian's source package holds it" >&2
+update=(update --error-on=any)
+dpkg --compare-versions "$(apt-get --version | sed -n '1s/^apt \([^ ]*\).*/\1/p')" ge 2.1.16 || update=(update)
 reached=true
-"${apt[@]}" update --error-on=any >"$cache/apt/update.log" 2>&1 || reached=false
+"${apt[@]}" "${update[@]}" >"$cache/apt/update.log" 2>&1 || reached=false
 # Why a step failed: the network, when the update could not fetch the lists.
 cause() {
   if $reached; then
