@@ -1,22 +1,23 @@
 using KroUtils.Interface.Navigation;
 using System.IO.Compression;
+using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 using Ruvi.Backstage.Icon;
 using Ruvi.Backstage.Media;
 using SkiaSharp;
+using YamlDotNet.RepresentationModel;
 using static Ruvi.Tests.TwinClicks;
 
 namespace Ruvi.Tests.Desktop;
 
 /// <summary>
-/// The folder published for Windows, handed on as the README's archive, unzipped, started under Wine in a new prefix and
-/// clicked from the logo to a game.
+/// The folder published for Windows with the README's commands, handed on as their archive, unzipped, started under Wine
+/// in a new prefix and clicked from the logo to a game.
 /// </summary>
 public sealed class WindowsFolderTests : IDisposable
 {
-    // As the README gives it, run from the repository's root.
-    const string Archive = "(cd artifacts/Ruvi-win-x64 && zip -qr9 ../Ruvi-win-x64.zip .)";
+    const string ReadMe = "CITESTE-MA.txt";
 
     // The middle of the movie, below the back button and above the control bar.
     static readonly SKRectI Picture = new(160, 120, 1120, 560);
@@ -51,15 +52,21 @@ public sealed class WindowsFolderTests : IDisposable
     [Fact]
     public void Plays_the_logo_the_intro_and_a_lesson_under_wine_and_opens_a_game()
     {
-        // A fresh machine builds the decoder from its source first.
+        // What an earlier release left, which the commands must not ship again.
         var published = Path.Combine(work, "artifacts", "Ruvi-win-x64");
-        Tool.Run("dotnet", ["publish", Path.Combine(MediaCommand.RepositoryRoot(), "src", "App"), "-c", "Release", "-r", "win-x64",
-            "--self-contained", "-o", published, "-v", "quiet", "--disable-build-servers"], patience: TimeSpan.FromMinutes(20));
-        Assert.Contains(Archive, File.ReadAllText(Path.Combine(MediaCommand.RepositoryRoot(), "README.md")));
-        Tool.Run("sh", ["-c", $"cd \"$0\" && {Archive}", work]);
         var archive = Path.Combine(work, "artifacts", "Ruvi-win-x64.zip");
+        Directory.CreateDirectory(Path.Combine(published, "app"));
+        File.WriteAllText(Path.Combine(published, "app", "earlier-build.dll"), "");
+        using (var earlier = ZipFile.Open(archive, ZipArchiveMode.Create))
+            earlier.CreateEntry("earlier-build.txt");
+
+        // A fresh machine builds the decoder from its source first.
+        Tool.Run("sh", ["-c", ReadmeCommands(), work], patience: TimeSpan.FromMinutes(20));
         using (var zip = ZipFile.OpenRead(archive))
+        {
             Assert.Contains(zip.Entries, entry => entry.FullName == "Ruvi.exe");
+            Assert.DoesNotContain(zip.Entries, entry => entry.FullName.Contains("earlier-build"));
+        }
         ZipFile.ExtractToDirectory(archive, folder);
 
         // A teacher sees what to start and the notices; the program and all that it needs lie one folder below.
@@ -74,6 +81,7 @@ public sealed class WindowsFolderTests : IDisposable
         IsNamed(new ProgramResources(Path.Combine(folder, "Ruvi.exe")).VersionTexts());
         var version = CarriesTheDecoderWithItsSource();
         HasNotices(File.ReadAllText(Path.Combine(folder, "THIRD-PARTY-NOTICES.txt")), version);
+        TellsTheTeacherWhatToDo(File.ReadAllBytes(Path.Combine(folder, ReadMe)));
 
         desktop.Run("wine", Path.Combine(folder, "Ruvi.exe"), ("WINEPREFIX", prefix), ("WINEDEBUG", "-all"),
             // Under Wine, the runtime's double mapping of generated code fails with an internal error (0x80131506).
@@ -95,6 +103,25 @@ public sealed class WindowsFolderTests : IDisposable
     }
 
     string App => Path.Combine(folder, FolderFact("ProgramFolder"));
+
+    /// <summary>
+    /// The README's commands for the Windows folder, run in the folder that the shell gets first: the project is named by
+    /// its full path, and the publish is quiet and leaves no build server behind.
+    /// </summary>
+    static string ReadmeCommands()
+    {
+        var readme = File.ReadAllText(Path.Combine(MediaCommand.RepositoryRoot(), "README.md"));
+        var commands = Assert.Single(Regex.Matches(readme, @"```sh\n((?:(?!```).*\n)*?dotnet publish src/App (?:(?!```).*\n)*?)```"))
+            .Groups[1].Value;
+        Assert.Contains("zip -qr9 ../Ruvi-win-x64.zip .", commands);
+        var project = Path.Combine(MediaCommand.RepositoryRoot(), "src", "App");
+        return $$"""
+            set -e
+            dotnet() { command dotnet "$@" -v quiet --disable-build-servers; }
+            cd "$0"
+            {{commands.Replace(" src/App ", $" '{project}' ")}}
+            """;
+    }
 
     /// <summary>A fact of the Windows folder, as the build reads it.</summary>
     static string FolderFact(string name) =>
@@ -144,6 +171,10 @@ public sealed class WindowsFolderTests : IDisposable
                 app, "--homedir", keys, .. arguments]);
             Gpg(import);
             Assert.Matches(@"\[GNUPG:\] GOODSIG \S+ FFmpeg release signing key", Gpg(verify));
+            // The key's own fingerprint, which a reader compares with the one that FFmpeg publishes.
+            var fingerprint = Regex.Match(Gpg(["--with-colons", "--fingerprint"]), @"^fpr:+([0-9A-F]{40}):", RegexOptions.Multiline);
+            Assert.True(fingerprint.Success, "gpg shows no fingerprint of the key.");
+            Assert.Contains(string.Join(' ', fingerprint.Groups[1].Value.Chunk(4).Select(group => new string(group))), guide);
         }
         finally
         {
@@ -168,6 +199,48 @@ public sealed class WindowsFolderTests : IDisposable
 
     string Wine(string program, string argument) =>
         Tool.Run("env", [$"WINEPREFIX={prefix}", "WINEDEBUG=-all", "wine", program, argument], patience: TimeSpan.FromMinutes(2));
+
+    /// <summary>
+    /// The read-me at the top, beside Ruvi.exe, that a teacher opens in Notepad: UTF-8 with a byte-order mark and CRLF, in
+    /// Romanian first, with the steps and the file of every game under the title that its content file gives.
+    /// </summary>
+    void TellsTheTeacherWhatToDo(byte[] bytes)
+    {
+        Assert.All(Directory.GetFileSystemEntries(folder).Select(Path.GetFileName), name => Assert.Matches("^[!-~]+$", name));
+        Assert.Equal([0xEF, 0xBB, 0xBF], bytes[..3]);
+        var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes, 3, bytes.Length - 3);
+        Assert.DoesNotMatch("(?<!\r)\n", text);
+        var lines = text.Split("\r\n");
+        Assert.All(lines, line => Assert.True(line.Length <= 100, $"The read-me's line is longer than 100 characters: {line}"));
+
+        var words = Regex.Replace(text, @"\s+", " ");
+        string[] steps =
+        [
+            "Windows 10 sau Windows 11, pe 64 de biți", "Dezarhivați întreaga arhivă", "dublu clic pe Ruvi.exe",
+            "„Run anyway”", "adăugați întâi acest folder la excepțiile antivirusului", "ffmpeg.exe și ffprobe.exe",
+            "tasta Esc", @"%LOCALAPPDATA%\Ruvi", "codificarea UTF-8", "Jocul acesta nu poate porni. Cere ajutorul unui adult.",
+        ];
+        Assert.All(steps, step => Assert.Contains(step, words));
+        Assert.True(words.IndexOf("Dezarhivați", StringComparison.Ordinal) < words.IndexOf("Unzip", StringComparison.Ordinal),
+            "The read-me's Romanian does not come first.");
+
+        var content = Path.Combine(App, "content");
+        var titles = Directory.GetFiles(content, "game*.yaml", SearchOption.AllDirectories)
+            .Select(file => (Path.GetRelativePath(content, file).Replace('/', '\\'),
+                ((YamlMappingNode)Yaml(file).Documents[0].RootNode)["title"].ToString()))
+            .Order().ToList();
+        Assert.Equal(34, titles.Count);
+        var listed = Regex.Matches(text, @"^  (chapter\d+\\game\d+\.yaml) +„(.+)”\r$", RegexOptions.Multiline)
+            .Select(match => (match.Groups[1].Value, match.Groups[2].Value)).Order().ToList();
+        Assert.Equal(titles, listed);
+    }
+
+    static YamlStream Yaml(string file)
+    {
+        var yaml = new YamlStream();
+        yaml.Load(new StringReader(File.ReadAllText(file)));
+        return yaml;
+    }
 
     /// <summary>Every component of the folder is named with its version, copyright and licence, and the texts are there.</summary>
     static void HasNotices(string notices, string decoderVersion)
