@@ -36,6 +36,15 @@ public sealed class ContentFileTests()
     [InlineData("\u200E")]
     [InlineData("\u200F")]
     [InlineData("\u202E")]
+    [InlineData("\u034F")]
+    [InlineData("\uFE0F")]
+    [InlineData("\u115F")]
+    [InlineData("\u3164")]
+    [InlineData("\uFFA0")]
+    [InlineData("\u180B")]
+    [InlineData("\u17B4")]
+    [InlineData("\U000E0100")]
+    [InlineData("\u2065")]
     public void Invisible_characters_are_taken_out_of_the_text_without_a_word(string invisible)
     {
         Write("word.yaml", $"title: zme{invisible}u{invisible}\n");
@@ -49,6 +58,20 @@ public sealed class ContentFileTests()
         Write("smile.yaml", "# Bravo!\n\ntitle: Bravo 😀, ște-ț\u00AD!\n");
         Assert.Equal(new Titled("Bravo 😀, ște-ț!"), ContentFile.Read<Titled>("smile.yaml"));
         Assert.Equal(["content/smile.yaml: line 3: the app's fonts cannot draw „😀” (U+1F600)."], Warnings);
+    }
+
+    [Theory]
+    [InlineData("title: Bravo\n  😀 copii\n", 2)]
+    [InlineData("title: >\n  Bravo\n  copii 😀\n", 3)]
+    [InlineData("title: |-\n  Bravo\n\n  😀 copii\n", 4)]
+    [InlineData("title: \"Bravo\n  😀 copii\"\n", 2)]
+    [InlineData("title: 'Bravo,\n\n  copii\n  😀'\n", 4)]
+    public void A_character_that_the_fonts_cannot_draw_is_named_with_its_own_line_in_a_value_of_several(
+        string yaml, int line)
+    {
+        Write("smile.yaml", yaml);
+        ContentFile.Read<Titled>("smile.yaml");
+        Assert.Equal([$"content/smile.yaml: line {line}: the app's fonts cannot draw „😀” (U+1F600)."], Warnings);
     }
 
     [Theory]
