@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Ruvi.Tests.Authoring;
 
@@ -35,6 +36,15 @@ public sealed class ContentFileTests()
     [InlineData("\u200E")]
     [InlineData("\u200F")]
     [InlineData("\u202E")]
+    [InlineData("\u034F")]
+    [InlineData("\uFE0F")]
+    [InlineData("\u115F")]
+    [InlineData("\u3164")]
+    [InlineData("\uFFA0")]
+    [InlineData("\u180B")]
+    [InlineData("\u17B4")]
+    [InlineData("\U000E0100")]
+    [InlineData("\u2065")]
     public void Invisible_characters_are_taken_out_of_the_text_without_a_word(string invisible)
     {
         Write("word.yaml", $"title: zme{invisible}u{invisible}\n");
@@ -48,6 +58,67 @@ public sealed class ContentFileTests()
         Write("smile.yaml", "# Bravo!\n\ntitle: Bravo 😀, ște-ț\u00AD!\n");
         Assert.Equal(new Titled("Bravo 😀, ște-ț!"), ContentFile.Read<Titled>("smile.yaml"));
         Assert.Equal(["content/smile.yaml: line 3: the app's fonts cannot draw „😀” (U+1F600)."], Warnings);
+    }
+
+    [Theory]
+    [InlineData("title: Bravo\n  😀 copii\n", 2)]
+    [InlineData("title: >\n  Bravo\n  copii 😀\n", 3)]
+    [InlineData("title: |-\n  Bravo\n\n  😀 copii\n", 4)]
+    [InlineData("title: \"Bravo\n  😀 copii\"\n", 2)]
+    [InlineData("title: 'Bravo,\n\n  copii\n  😀'\n", 4)]
+    public void A_character_that_the_fonts_cannot_draw_is_named_with_its_own_line_in_a_value_of_several(
+        string yaml, int line)
+    {
+        Write("smile.yaml", yaml);
+        ContentFile.Read<Titled>("smile.yaml");
+        Assert.Equal([$"content/smile.yaml: line {line}: the app's fonts cannot draw „😀” (U+1F600)."], Warnings);
+    }
+
+    [Theory]
+    [InlineData("title: Bravo,\u2028copii!\n", "Bravo, copii!")]
+    [InlineData("title: Bravo,\u2029copii!\n", "Bravo, copii!")]
+    [InlineData("title: |-\n  Bravo,\u2028copii!\n", "Bravo, copii!")]
+    [InlineData("title: \"Bravo,\u2029copii!\"\n", "Bravo, copii!")]
+    public void A_line_or_paragraph_separator_is_read_as_a_space(string yaml, string title)
+    {
+        Write("separated.yaml", yaml);
+        Assert.Equal(new Titled(title), ContentFile.Read<Titled>("separated.yaml"));
+    }
+
+    [Fact]
+    public void A_line_or_paragraph_separator_moves_no_later_line()
+    {
+        Write("separated.yaml", "title: Bravo,\u2028\u2029copii!\nitems: &a [ha]\n");
+        var mistake = Assert.Throws<ContentException>(() => ContentFile.Open("separated.yaml"));
+        Assert.Equal("line 2: anchors (&) and aliases (*) are not used in content.", mistake.Message);
+    }
+
+    [Theory]
+    // Windows-1250, a Romanian computer's "ANSI", writes „ă” as E3, „ș” as BA and „â” as E2.
+    [InlineData("# Adevărat?\ntitle: Adev\u00E3rat\n", 2)]
+    [InlineData("title: >\n  Bine\n  \u00BAi r\u00E3u\n", 3)]
+    [InlineData("title: C\u00E2ntec\n", 1)]
+    // A sequence cut short at the end, a letter written longer than it needs, half of a surrogate pair.
+    [InlineData("title:\n  \u00C8", 2)]
+    [InlineData("title: \u00C1\u0081\n", 1)]
+    [InlineData("title: a\n\n  \u00ED\u00A0\u0080\n", 3)]
+    // Two bytes a letter, as an editor's "Unicode" writes it.
+    [InlineData("\u00FF\u00FEt\0:\0", 1)]
+    public void A_file_that_is_not_utf8_is_refused_with_the_first_line_that_is_not(string bytes, int line)
+    {
+        Directory.CreateDirectory(World.Folders.Content);
+        File.WriteAllBytes(Path.Combine(World.Folders.Content, "ansi.yaml"), Encoding.Latin1.GetBytes(bytes));
+        var mistake = Assert.Throws<ContentException>(() => ContentFile.Open("ansi.yaml"));
+        Assert.Equal($"line {line} is not UTF-8 text; save the file as UTF-8.", mistake.Message);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_utf8_is_taken()
+    {
+        Directory.CreateDirectory(World.Folders.Content);
+        byte[] marked = [0xEF, 0xBB, 0xBF, .. "title: Bravo, ștrengarule!\n"u8];
+        File.WriteAllBytes(Path.Combine(World.Folders.Content, "marked.yaml"), marked);
+        Assert.Equal(new Titled("Bravo, ștrengarule!"), ContentFile.Read<Titled>("marked.yaml"));
     }
 
     void Write(string path, string text)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Ruvi.Games;
 using Ruvi.Games.Chapter1;
@@ -85,6 +86,25 @@ public class Cap1Game2Tests : TrueFalseTests<Cap1Game2Controller>
             game.Right(() => Answer(game, IsTrue(game)));
         Assert.True(game.Screen.Shows(statement), "The statement is not shown whole.");
         game.Shot("pasted");
+    }
+
+    [Fact]
+    public void A_file_saved_in_another_code_page_is_refused_and_named_with_its_first_line_that_is_not_utf8()
+    {
+        // What an editor's "ANSI" writes on a Romanian computer.
+        var ansi = CodePagesEncodingProvider.Instance.GetEncoding(1250)!;
+        using var app = new TestApp("cap1game2", host =>
+        {
+            host = host.WithContent("chapter1/game2.yaml", text => text);
+            var file = Path.Combine(host.Folders.Content, "chapter1", "game2.yaml");
+            File.WriteAllBytes(file, ansi.GetBytes(File.ReadAllText(file)));
+            return host;
+        });
+        app.AwaitScene("cap1game2");
+        Assert.Contains(app.Screen.Texts, seen => seen.Text.StartsWith("Jocul acesta nu poate porni."));
+        Assert.DoesNotContain(app.Screen.Texts, seen => seen.Text.Contains('\uFFFD'));
+        Assert.Equal(["content/chapter1/game2.yaml: line 1 is not UTF-8 text; save the file as UTF-8."], app.Errors);
+        app.Shot("ansi");
     }
 }
 

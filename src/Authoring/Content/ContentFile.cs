@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
+using System.Text.Unicode;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
@@ -24,10 +26,10 @@ public sealed class ContentFile
     {
         try
         {
-            var text = RegularFile.ReadAllText(Path.Combine(World.Current.Folders.Content, path), MaximumLength);
+            var text = Decoded(RegularFile.ReadAllBytes(Path.Combine(World.Current.Folders.Content, path), MaximumLength));
             using var reader = new StringReader(text);
             var yaml = new YamlStream();
-            yaml.Load(new Replay(Checked(new Parser(reader), path)));
+            yaml.Load(new Replay(Checked(new Parser(reader), text, path)));
             return yaml.Documents is [{ RootNode: YamlMappingNode keys }]
                 ? new(keys)
                 : throw new ContentException("it holds no keys.");
@@ -60,11 +62,29 @@ public sealed class ContentFile
     public T TakeRest<T>() => (T)ContentBinder.Bind(root, typeof(T), "");
 
     /// <summary>
+    /// The text of a file in UTF-8, after its byte-order mark if it has one. An editor's "ANSI" writes another code page,
+    /// whose letters would be drawn as "�". Line and paragraph separators become spaces, of the same length, so that the
+    /// parser breaks no line where an editor shows none and later lines keep their numbers.
+    /// </summary>
+    static string Decoded(byte[] bytes)
+    {
+        var utf8 = bytes.AsSpan();
+        if (utf8.StartsWith(ByteOrderMark))
+            utf8 = utf8[ByteOrderMark.Length..];
+        var text = new char[utf8.Length];
+        if (Utf8.ToUtf16(utf8, text, out var read, out var written, replaceInvalidSequences: false) != OperationStatus.Done)
+            throw new ContentException($"line {utf8[..read].Count((byte)'\n') + 1} is not UTF-8 text; save the file as UTF-8.");
+        return new string(text, 0, written).Replace('\u2028', ' ').Replace('\u2029', ' ');
+    }
+
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
     /// Reads the whole file as events and refuses anchors, aliases and deep nesting before any node is built: a few lines
     /// of aliases to aliases stand for a file too large to read, and nodes nested thousands deep overflow the stack.
     /// Texts lose their invisible characters; see <see cref="Visible"/>.
     /// </summary>
-    static List<ParsingEvent> Checked(Parser parser, string path)
+    static List<ParsingEvent> Checked(Parser parser, string text, string path)
     {
         List<ParsingEvent> events = [];
         var depth = 0;
@@ -76,30 +96,50 @@ public sealed class ContentFile
             depth += current switch { MappingStart or SequenceStart => 1, MappingEnd or SequenceEnd => -1, _ => 0 };
             if (depth > MaximumDepth)
                 throw new ContentException($"line {current.Start.Line}: lists and keys nest more than {MaximumDepth} deep.");
-            events.Add(current is Scalar text ? Visible(text, path) : current);
+            events.Add(current is Scalar scalar ? Visible(scalar, text, path) : current);
         }
         return events;
     }
 
     /// <summary>
-    /// A text without format characters, such as soft hyphens, zero-width spaces and joiners, byte-order and direction marks.
+    /// A text without format characters, such as soft hyphens, zero-width spaces and joiners, byte-order and direction
+    /// marks, and without the other characters that Unicode tells to leave unseen, such as variation selectors and fillers.
     /// Text pasted from a word processor carries them unseen; the font would draw some, and a word that holds one would not
-    /// match its answer. A character that the fonts cannot draw is logged, since it shows as an empty box.
+    /// match its answer. A character that the fonts cannot draw is logged with its line, since it shows as an empty box.
     /// </summary>
-    static Scalar Visible(Scalar text, string path)
+    static Scalar Visible(Scalar scalar, string text, string path)
     {
-        var value = string.Concat(text.Value.EnumerateRunes()
-            .Where(character => Rune.GetUnicodeCategory(character) != UnicodeCategory.Format));
+        var value = string.Concat(scalar.Value.EnumerateRunes().Where(character => !IsIgnorable(character)));
         var fonts = Fonts.Current;
         // A line feed breaks the line and needs no glyph.
         var lost = value.EnumerateRunes().Where(character => character.Value != '\n' && !fonts.CanDraw(character));
         foreach (var character in lost.Distinct())
-        {
-            var where = $"content/{path}: line {text.Start.Line}";
-            Log.Warning($"{where}: the app's fonts cannot draw „{character}” (U+{character.Value:X4}).");
-        }
-        return new(text.Anchor, text.Tag, value, text.Style, text.IsPlainImplicit, text.IsQuotedImplicit,
-            text.Start, text.End, text.IsKey);
+            Log.Warning($"content/{path}: line {LineOf(character, scalar, text)}: the app's fonts cannot draw „{character}” "
+                + $"(U+{character.Value:X4}).");
+        return new(scalar.Anchor, scalar.Tag, value, scalar.Style, scalar.IsPlainImplicit, scalar.IsQuotedImplicit,
+            scalar.Start, scalar.End, scalar.IsKey);
+    }
+
+    static bool IsIgnorable(Rune character) => Rune.GetUnicodeCategory(character) == UnicodeCategory.Format
+        || Array.Exists(Ignorable, range => character.Value >= range.First && character.Value <= range.Last);
+
+    /// <summary>Unicode's default-ignorable code points, of which some are no format characters.</summary>
+    static readonly (int First, int Last)[] Ignorable =
+    [
+        (0x00AD, 0x00AD), (0x034F, 0x034F), (0x061C, 0x061C), (0x115F, 0x1160), (0x17B4, 0x17B5), (0x180B, 0x180F),
+        (0x200B, 0x200F), (0x202A, 0x202E), (0x2060, 0x206F), (0x3164, 0x3164), (0xFE00, 0xFE0F), (0xFEFF, 0xFEFF),
+        (0xFFA0, 0xFFA0), (0xFFF0, 0xFFF8), (0x1BCA0, 0x1BCA3), (0x1D173, 0x1D17A), (0xE0000, 0xE0FFF),
+    ];
+
+    /// <summary>
+    /// The line on which a character of a scalar is first written, which in a value of several lines may be a later one
+    /// than where the value begins. A character written as an escape is not found, and the value's first line stands.
+    /// </summary>
+    static long LineOf(Rune character, Scalar scalar, string text)
+    {
+        var (start, end) = ((int)scalar.Start.Index, (int)Math.Min(scalar.End.Index, text.Length));
+        var at = text.AsSpan(start, end - start).IndexOf(character.ToString());
+        return at < 0 ? scalar.Start.Line : scalar.Start.Line + text.AsSpan(start, at).Count('\n');
     }
 
     /// <summary>Hands the checked events to the reader that builds the nodes.</summary>
