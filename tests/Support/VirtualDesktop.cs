@@ -68,10 +68,16 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>The ids of the message boxes on show that bear the app's title.</summary>
     /// <remarks>
     /// SDL's box, unlike the app's window of the same title, has no class; and xdotool's search cannot read its title, which
-    /// is asked of each window in turn.
+    /// is asked of each window in turn. A window that goes while the search looks at it fails the search, which is made again.
     /// </remarks>
-    public IReadOnlyList<string> MessageBoxes() => Xdotool("search --onlyvisible --classname ^$").Split('\n')
-        .Where(window => Xdotool($"getwindowname {window}") == "Româna cu Ruvi").ToList();
+    public IReadOnlyList<string> MessageBoxes()
+    {
+        string? windows = null;
+        Eventually.Holds("xdotool lists the windows", () =>
+            (windows = Tool.TryRun("xdotool", ["search", "--onlyvisible", "--classname", "^$"], Display)) is not null);
+        return windows!.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(window => Tool.TryRun("xdotool", ["getwindowname", window], Display)?.Trim() == "Româna cu Ruvi").ToList();
+    }
 
     /// <summary>Where a window lies on the screen.</summary>
     public SKRectI Area(string window)
