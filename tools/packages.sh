@@ -18,6 +18,8 @@ app_packages=(
 test_packages=(
   xvfb=Xvfb
   xdotool=xdotool
+  # SDL's message box draws with the X server's fonts, and those built into Xvfb have no ș or ț.
+  xfonts-base=/usr/share/fonts/X11/misc/6x13.pcf.gz
   hunspell=hunspell
   hunspell-ro=/usr/share/hunspell/ro_RO.dic
   espeak-ng=espeak-ng

@@ -16,7 +16,8 @@ static class Program
     };
 
     static int Run(string[] args, string? startAt) => DesktopApp.Run(
-        RuviApp.Title, new(Folders.OfUser(RuviApp.Name)) { Arguments = args }, world => RuviApp.Start(world, startAt));
+        RuviApp.Title, new(Folders.OfUser(RuviApp.Name)) { Arguments = args }, world => RuviApp.Start(world, startAt),
+        Messages.Start);
 
     static int Usage()
     {

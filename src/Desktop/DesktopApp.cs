@@ -7,17 +7,33 @@ namespace Ruvi.Desktop;
 public static class DesktopApp
 {
     /// <param name="start">Fills the new world and loads its first scene.</param>
+    /// <param name="messages">What a message box tells when the start cannot go on, or the settings cannot be kept.</param>
     /// <returns>The exit code of the process.</returns>
-    public static int Run(string title, Host host, Action<World> start)
+    public static int Run(string title, Host host, Action<World> start, StartMessages messages)
     {
         ProgramFile.KeepFullPathsOnPath();
         var profileTrouble = PrepareCodeAhead(host.Folders.Data);
+        var dataTrouble = WritableFolder.Trouble(host.Folders.Data);
         // The first uses of fonts and of the SVG reader are slow, so they are spent here, while the window opens.
         Task.Run(() => SKTypeface.Default);
         var drawingIcon = Task.Run(() => Icon.Draw(Path.Combine(host.Folders.Assets, "art", "icon.svg")));
+        Window window;
         try
         {
-            using var window = new Window(title, new(1280, 720));
+            window = new Window(title, new(1280, 720));
+        }
+        catch (DesktopException error)
+        {
+            // No log is open yet.
+            Console.Error.WriteLine(error.Message);
+            return Refuse(title, messages.NoWindow, error.Message, messages);
+        }
+
+        using (window)
+        {
+            // Shown before the world starts, so that nothing goes on behind the box.
+            if (dataTrouble is not null)
+                Tell(title, messages.Unkept(host.Folders.Data), dataTrouble, messages, isError: false);
             using var audio = AudioDevice.TryOpen();
             using var world = new World(host with
             {
@@ -27,25 +43,51 @@ public static class DesktopApp
                 OpenLink = Window.OpenLink,
             });
             world.Logged += Print;
-            start(world);
-            if (world.Scenes.Active.Roots.Count == 0)
-                throw new DesktopException($"{title} has damaged files. See the log in {host.Folders.Data}.");
+            if (Open(world, start, title) is { } damage)
+                return Refuse(title, messages.Damaged, damage, messages);
             if (audio is null)
                 Log.Warning("No audio device was found; the app runs silently.");
             if (profileTrouble is not null)
                 Log.Warning(profileTrouble);
+            if (dataTrouble is not null)
+                Log.Warning($"Nothing can be kept in {host.Folders.Data} ({dataTrouble}), so settings and logs are lost.");
             SetIcon(window, drawingIcon);
 
             window.Show();
             new FrameLoop(window, world).Run();
             return 0;
         }
-        catch (DesktopException error)
-        {
-            Console.Error.WriteLine(error.Message);
-            return 1;
-        }
     }
+
+    /// <summary>Fills the world and opens its first scene.</summary>
+    /// <returns>The detail, logged, of why the first scene could not be made; null when it was.</returns>
+    static string? Open(World world, Action<World> start, string title)
+    {
+        // The last error logged while the scene is built tells why it could not be.
+        string? lastError = null;
+        void Note(LogEntry entry) => lastError = entry.Level >= LogLevel.Error ? entry.Message.Split('\n')[0] : lastError;
+        world.Logged += Note;
+        start(world);
+        world.Logged -= Note;
+        if (world.Scenes.Active.Roots.Count > 0)
+            return null;
+        var detail = string.Join(' ', new[] { $"{title} has damaged files.", lastError, $"See the log in {world.Folders.Data}." }
+            .OfType<string>());
+        Log.Error(detail);
+        return detail;
+    }
+
+    /// <summary>Tells why the start ends, and waits until the box is closed.</summary>
+    /// <returns>The exit code of the process.</returns>
+    static int Refuse(string title, string text, string detail, StartMessages messages)
+    {
+        Tell(title, text, detail, messages, isError: true);
+        return 1;
+    }
+
+    /// <summary>Where no box can be shown, the detail, in the log and on standard error, is all that is said.</summary>
+    static void Tell(string title, string text, string detail, StartMessages messages, bool isError) =>
+        MessageBox.Show(title, $"{text}\n\n{messages.Details}: {detail}", isError);
 
     /// <summary>A damaged icon is logged now that the log is open, and the app goes on without it.</summary>
     static void SetIcon(Window window, Task<SKBitmap> drawing)

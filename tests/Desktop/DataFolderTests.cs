@@ -30,6 +30,24 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains($"{profile} is not a regular file, so it is left as it is", desktop.Logs);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_told_once_in_a_message_box_and_the_menu_follows_the_logo()
+    {
+        File.WriteAllText(Path.Combine(desktop.DataHome, "Ruvi"), "");
+
+        var app = desktop.Start();
+        var box = desktop.MessageBox();
+        using var picture = desktop.Capture(desktop.Area(box));
+        VirtualDesktop.Shot(picture, "data-folder-box");
+        Assert.True(VirtualDesktop.Ink(picture) > 1000, "The box holds lines of text.");
+        desktop.Xdotool($"windowfocus --sync {box} key Return");
+
+        Eventually.Holds("the menu follows the logo", () => app.Output.Contains($"Loading:{SceneNames.MainMenu}"));
+        Assert.Empty(desktop.MessageBoxes());
+        Assert.Equal(0, app.Quit());
+        Assert.Contains(app.Output, line => line.StartsWith($"Nothing can be kept in {desktop.DataHome}/Ruvi ("));
+    }
+
     [Theory]
     [InlineData("startup.profile")]
     [InlineData("kro_tmp.mp4")]

@@ -67,6 +67,35 @@ public sealed class WindowTests
         Assert.Contains($"The picture {icon} is damaged: ", desktop.Logs);
     }
 
+    [Theory]
+    [InlineData("fonts/Andika-Regular.ttf", null, "The font {0} is damaged: It holds no font. See the log in ")]
+    [InlineData(null, "none", "Cannot draw in the window: none not available")]
+    public void A_start_that_cannot_go_on_is_told_in_a_message_box_and_the_app_ends_once_the_box_is_closed(
+        string? damaged, string? renderer, string detail)
+    {
+        using var desktop = new VirtualDesktop();
+        var program = AlteredFiles.CopyOfProgram(Path.Combine(desktop.DataHome, "program"));
+        var file = Path.Combine(program, "assets", damaged ?? "");
+        if (damaged is not null)
+            File.WriteAllText(file, "no font");
+        detail = string.Format(detail, file);
+
+        var app = desktop.Run("dotnet", $"\"{Path.Combine(program, "Ruvi.dll")}\"", ("SDL_RENDER_DRIVER", renderer));
+        var box = desktop.MessageBox();
+        using var picture = desktop.Capture(desktop.Area(box));
+        VirtualDesktop.Shot(picture, damaged is null ? "no-renderer-box" : "damaged-font-box");
+        Assert.True(VirtualDesktop.Ink(picture) > 2000, "The box holds lines of text.");
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        Assert.False(app.Process.HasExited, "The app waits for the box to be closed.");
+
+        desktop.Xdotool($"windowfocus --sync {box} key Return");
+        Assert.Equal(1, app.WaitForExit());
+        Assert.Contains(app.Output, line => line.Contains(detail));
+        // Once the world has opened its log, the reason is logged there too.
+        if (damaged is not null)
+            Assert.Contains(detail, desktop.Logs);
+    }
+
     static int MiddleOfInk(SKBitmap screen, int row) =>
         (int)Enumerable.Range(80, 864).Where(x => screen.GetPixel(x, row).Red < 120).DefaultIfEmpty().Average();
 

@@ -57,6 +57,36 @@ public sealed class VirtualDesktop : IDisposable
     /// <summary>Waits for the app's window to show, and returns its id.</summary>
     public string Window() => Xdotool("search --sync --onlyvisible --name Ruvi");
 
+    /// <summary>Waits for a message box of the system's to show, and returns its id.</summary>
+    public string MessageBox()
+    {
+        var box = "";
+        Eventually.Holds("a message box shows", () => (box = MessageBoxes().FirstOrDefault("")) != "");
+        return box;
+    }
+
+    /// <summary>The ids of the message boxes on show that bear the app's title.</summary>
+    /// <remarks>
+    /// SDL's box, unlike the app's window of the same title, has no class; and xdotool's search cannot read its title, which
+    /// is asked of each window in turn. A window that goes while the search looks at it fails the search, which is made again.
+    /// </remarks>
+    public IReadOnlyList<string> MessageBoxes()
+    {
+        string? windows = null;
+        Eventually.Holds("xdotool lists the windows", () =>
+            (windows = Tool.TryRun("xdotool", ["search", "--onlyvisible", "--classname", "^$"], Display)) is not null);
+        return windows!.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(window => Tool.TryRun("xdotool", ["getwindowname", window], Display)?.Trim() == "Româna cu Ruvi").ToList();
+    }
+
+    /// <summary>Where a window lies on the screen.</summary>
+    public SKRectI Area(string window)
+    {
+        var values = Xdotool($"getwindowgeometry --shell {window}").Split('\n')
+            .Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return SKRectI.Create(values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
     public void Click(int x, int y) => Xdotool($"mousemove {x} {y} click 1");
 
     public void Press(string key) => Xdotool($"windowfocus --sync {Window()} key {key}");
@@ -68,6 +98,29 @@ public sealed class VirtualDesktop : IDisposable
         Tool.Ffmpeg($"-f x11grab -draw_mouse 0 -video_size {size} -i {Display} -frames:v 1", path);
         return SKBitmap.Decode(path);
     }
+
+    /// <summary>What a part of the screen shows now, without the pointer; it must lie wholly on the screen.</summary>
+    public SKBitmap Capture(SKRectI area)
+    {
+        using var screen = Capture();
+        Assert.True(SKRectI.Create(screen.Width, screen.Height).Contains(area), $"{area} does not lie wholly on the screen.");
+        using var part = new SKBitmap();
+        screen.ExtractSubset(part, area);
+        return part.Copy();
+    }
+
+    /// <summary>Saves NAME.png in the folder that the variable RUVI_SHOTS names; without the variable, nothing.</summary>
+    public static void Shot(SKBitmap picture, string name)
+    {
+        if (Environment.GetEnvironmentVariable("RUVI_SHOTS") is not { Length: > 0 } folder)
+            return;
+        using var png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(Path.Combine(folder, $"{name}.png"), png.ToArray());
+    }
+
+    /// <summary>The number of dark pixels, as of text on a light surface.</summary>
+    public static int Ink(SKBitmap picture) => Enumerable.Range(0, picture.Height)
+        .Sum(y => Enumerable.Range(0, picture.Width).Count(x => picture.GetPixel(x, y).Green < 80));
 
     public void WaitForScreen(string what, Func<SKBitmap, bool> shows) => Eventually.Holds(what, () =>
     {
