@@ -7,9 +7,11 @@ static class Messages
 {
     public static readonly StartMessages Start = new(
         Damaged: "Programul nu poate porni, pentru că unele dintre fișierele lui sunt deteriorate. "
-            + "Dezarhivați din nou arhiva primită, într-un folder nou.",
-        NoWindow: "Programul nu poate porni, pentru că nu își poate deschide fereastra pe acest calculator.",
-        Unkept: folder => $"Setările nu vor fi păstrate, pentru că programul nu poate scrie în folderul „{folder}”. "
-            + "Puteți folosi programul mai departe.",
-        Details: "Detalii");
+            + "Dezarhivați din nou arhiva primită într-un folder nou.",
+        NoWindow: "Programul nu poate porni, pentru că nu își poate deschide fereastra pe acest calculator. "
+            + "Reporniți calculatorul și încercați din nou; dacă tot nu merge, cereți ajutorul persoanei care "
+            + "administrează calculatorul.",
+        Unkept: folder => "Setările (de exemplu, volumul sunetului) nu vor fi păstrate după închiderea programului, "
+            + $"pentru că acesta nu poate scrie în folderul „{folder}”. Puteți folosi programul în continuare.",
+        Details: "Detalii tehnice");
 }
