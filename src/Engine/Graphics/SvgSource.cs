@@ -106,7 +106,8 @@ public sealed partial class SvgSource
                     var element = tally.Add(reader.Depth == 0 ? null : open[reader.Depth - 1]);
                     if (open.Count == reader.Depth)
                         open.Add(element);
-                    open[reader.Depth] = element;
+                    else
+                        open[reader.Depth] = element;
                     size ??= SizeOf(reader);
                     CheckAttributes(reader, tally, element);
                     if (Is(reader.LocalName, "style") && !reader.IsEmptyElement)
