@@ -10,14 +10,23 @@ public sealed class SvgSourceTests : TestWorld
     /// <summary>Writes a drawing into the world's own folder and makes a sprite of it, painted once if it is made.</summary>
     Sprite? Load(string name, string svg)
     {
-        var file = Path.Combine(Root, $"{name}.svg");
-        File.WriteAllText(file, svg);
-        var sprite = SvgPicture.Load(file);
+        var sprite = SvgPicture.Load(Write(name, svg));
         using var bitmap = new SKBitmap(100, 100);
         using var canvas = new SKCanvas(bitmap);
         sprite?.Paint(canvas);
         return sprite;
     }
+
+    string Write(string name, string svg)
+    {
+        var file = Path.Combine(Root, $"{name}.svg");
+        File.WriteAllText(file, svg);
+        return file;
+    }
+
+    /// <summary>The menu's waving fox, with more inside it and more attributes on its root.</summary>
+    static string Fox(string inside, string root = "") => File.ReadAllText(Path.Combine(Art, "ruvi", "waving.svg"))
+        .Replace("<svg ", $"<svg xmlns:xlink='http://www.w3.org/1999/xlink' {root} ").Replace("</svg>", $"{inside}</svg>");
 
     static string Drawing(string inside, string before = "", string width = "100", string height = "100") =>
         $"{before}<svg xmlns='http://www.w3.org/2000/svg' xmlns:xlink='http://www.w3.org/1999/xlink' "
@@ -52,14 +61,74 @@ public sealed class SvgSourceTests : TestWorld
             (Drawing("<text>&e;</text>", $"<!DOCTYPE svg [<!ENTITY e SYSTEM '{web}/p.ent'>]>"), "document type"),
             (Drawing(shape + "/>", $"<?xml-stylesheet type='text/css' href='{web}/q.css'?>"), "style sheet"),
         ];
-        foreach (var (svg, reference) in cases)
+        // Ways that the check once missed, where the reader takes a link or a style otherwise than it looked.
+        var filter = "<filter id='f'><feImage {0}/></filter><rect width='10' height='10' filter='url(#f)'/>";
+        (string Svg, string Reference)[] inFox =
+        [
+            (Fox("", root: "style='width:40000px;height:40000px'"), "width „40000px”"),
+            (Fox($"<image style='href:{web}/r.png' width='10' height='10'/>"), $"{web}/r.png"),
+            (Fox(string.Format(filter, $"style='HREF: {web}/s.png'")), $"{web}/s.png"),
+            (Fox($"<use style='x: 1; href:{web}/t.svg#x'/>"), $"{web}/t.svg#x"),
+            (Fox($"<style>image {{ href: {web}/u.png }}</style><image width='10' height='10'/>"), $"{web}/u.png"),
+            (Fox($"<image HREF='{web}/v.png' width='10' height='10'/>"), $"{web}/v.png"),
+            (Fox(string.Format(filter, $"xlink:HREF='{web}/w.png'")), $"{web}/w.png"),
+            (Fox($"<use xlink:Href='{web}/x.svg#x'/>"), $"{web}/x.svg#x"),
+            (Fox($"<style>rect {{ clip-path: ur<!-- -->l({web}/y.svg#c) }}</style>{shape}/>"), $"{web}/y.svg#c"),
+            (Fox($"<image style='hr/**/ef: {web}/aa.png' width='10' height='10'/>"), $"{web}/aa.png"),
+            (Fox($"<style>rect {{ clip-path: ur/**/l({web}/bb.svg#c) }}</style>{shape}/>"), $"{web}/bb.svg#c"),
+            (Fox($"<style><x/>@imp<!-- -->ort url({web}/z.css);</style>{shape}/>"), "imports"),
+        ];
+        foreach (var (svg, _) in cases)
             Assert.Null(Load("fetching", svg));
+        foreach (var (svg, _) in inFox)
+            Assert.Null(Load("waving", svg));
 
-        Assert.Equal(cases.Select(item => item.Reference), Errors.Select(error =>
-            cases.Select(item => item.Reference).FirstOrDefault(error.Contains) ?? error));
-        Assert.All(Errors, error => Assert.StartsWith($"The picture {Path.Combine(Root, "fetching.svg")} is damaged: ", error));
+        var references = cases.Concat(inFox).Select(item => item.Reference).ToArray();
+        Assert.Equal(references, Errors.Select(error => references.FirstOrDefault(error.Contains) ?? error));
+        Assert.All(Errors.Take(cases.Length), error => Assert.StartsWith($"The picture {Path.Combine(Root, "fetching.svg")} is damaged: ", error));
+        Assert.All(Errors.Skip(cases.Length), error => Assert.StartsWith($"The picture {Path.Combine(Root, "waving.svg")} is damaged: ", error));
         Thread.Sleep(200);
         Assert.Equal(0, server.Connections);
+    }
+
+    [Theory]
+    [InlineData(31, 0, "")]
+    [InlineData(32, 0, "It nests more than 32 deep.")]
+    [InlineData(0, 3, "")]
+    [InlineData(0, 4, "Its references would make more than 10000 elements of it.")]
+    public void A_drawing_that_nests_or_multiplies_past_the_bounds_is_refused_before_the_reader_sees_it(
+        int nested, int tenfold, string error)
+    {
+        var deep = string.Concat(Enumerable.Repeat("<g>", nested)) + string.Concat(Enumerable.Repeat("</g>", nested));
+        var uses = "<rect id='l0' width='1' height='1'/>" + string.Concat(Enumerable.Range(1, tenfold).Select(level =>
+            $"<g id='l{level}'>{string.Concat(Enumerable.Repeat($"<use href='#l{level - 1}'/>", 10))}</g>"));
+        var sprite = Load("nested", Drawing($"{deep}<defs>{uses}</defs><use href='#l{tenfold}'/>"));
+
+        Assert.Equal(error == "", sprite is not null);
+        Assert.Equal(error == "" ? [] : [$"The picture {Path.Combine(Root, "nested.svg")} is damaged: {error}"], Errors);
+    }
+
+    [Fact]
+    public void References_that_would_nest_copy_or_name_without_bound_are_refused()
+    {
+        var chain = string.Concat(Enumerable.Range(1, 40).Select(link => $"<use id='c{link}' href='#c{link - 1}'/>"));
+        // Each level has ten uses of the level below, given so that only a reading of ids and styles finds them.
+        var styled = "<rect id='s0' width='1' height='1'/>" + string.Concat(Enumerable.Range(1, 4).Select(level =>
+            $"<g style='id: s{level}'>{string.Concat(Enumerable.Repeat($"<use style='HREF:#s{level - 1}'/>", 10))}</g>"));
+        (string Svg, string Error)[] cases =
+        [
+            ($"<defs><rect id='c0' width='1' height='1'/>{chain}</defs>", "Its references would nest it more than 32 deep."),
+            ("<g id='a'><use href='#a'/></g>", "Its references lead back into themselves."),
+            ("<defs><g id='a'><use href='#b'/></g><g id='b'><rect fill='url(#a)'/></g></defs><use href='#a'/>",
+                "Its references lead back into themselves."),
+            ($"<defs>{styled}</defs><use href='#s4'/>", "Its references would make more than 10000 elements of it."),
+            ("<style>use { href: #a }</style><g id='a'/><use/>", "Its style sheet links to „#a” from elements that it chooses."),
+            ("<style>.b { id: a }</style><g class='b'/><use href='#a'/>", "Its style sheet gives the id of elements that it chooses."),
+            ("<style>svg { WIDTH: 40000px }</style>", "Its style sheet gives the width of elements that it chooses."),
+        ];
+        foreach (var (svg, _) in cases)
+            Assert.Null(Load("copies", Drawing(svg)));
+        Assert.Equal(cases.Select(item => $"The picture {Path.Combine(Root, "copies.svg")} is damaged: {item.Error}"), Errors);
     }
 
     [Fact]
@@ -89,6 +158,35 @@ public sealed class SvgSourceTests : TestWorld
         Assert.Null(Load("sized", Drawing("<rect width='10' height='10'/>", width: width, height: height)));
         var side = width == "100" ? $"height „{height}”" : $"width „{width}”";
         Assert.Matches($@"^The picture {Regex.Escape(Path.Combine(Root, "sized.svg"))} is damaged: Its {side} is ", Assert.Single(Errors));
+    }
+
+    [Theory]
+    [InlineData("width='100' height='100' style='width:40000px'", "width „40000px”")]
+    [InlineData("width='100' height='100' style='HEIGHT: 4097'", "height „4097”")]
+    [InlineData("width='100' height='100' style='wid/**/th: 5000px'", "width „5000px”")]
+    [InlineData("width='50in' height='100'", "width „50in”")]
+    [InlineData("width='100' height='109cm'", "height „109cm”")]
+    [InlineData("width='100' height='100' style='width:10em'", "width „10em”")]
+    [InlineData("width='50%' height='100'", "width „50%”")]
+    public void A_size_given_in_a_style_or_in_units_is_held_to_the_same_bounds(string root, string side)
+    {
+        Assert.Null(Load("styled", Drawing("").Replace("width='100' height='100'", root)));
+        Assert.StartsWith($"The picture {Path.Combine(Root, "styled.svg")} is damaged: Its {side} is ", Assert.Single(Errors));
+    }
+
+    [Theory]
+    [InlineData("width='1in' height='10mm'")]
+    [InlineData("width='2pc' height='72pt'")]
+    [InlineData("width='100 PX' height='+5e1'")]
+    [InlineData("width='10' height='10' style='width: 300px; HEIGHT: 2cm'")]
+    [InlineData("width='10' height='10' style='wid/**/th:300; height: 3in'")]
+    [InlineData("width='10' height='10' style='width: 50px !important; width: 70px'")]
+    public void A_size_in_units_or_in_a_style_is_measured_as_the_reader_measures_it(string root)
+    {
+        var source = SvgSource.Open(Write("measured", Drawing("").Replace("width='100' height='100'", root)));
+        using var picture = source.Parse();
+        Assert.Equal(picture.CullRect.Width, source.Size.X, tolerance: 0.5f);
+        Assert.Equal(picture.CullRect.Height, source.Size.Y, tolerance: 0.5f);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml;
 using SkiaSharp;
@@ -10,7 +10,8 @@ namespace Ruvi.Engine;
 
 /// <summary>
 /// The bytes of a drawing, read from a regular file within a bound, of a sane size, and refused when anything in them
-/// would load from outside the file: the SVG reader would otherwise fetch web addresses and open any file it is shown.
+/// would load from outside the file, or nest or multiply too much: the SVG reader would otherwise fetch web addresses,
+/// open any file it is shown, overflow its stack or take hours.
 /// </summary>
 public sealed partial class SvgSource
 {
@@ -22,6 +23,12 @@ public sealed partial class SvgSource
 
     /// <summary>The narrowest and lowest that a drawing may be, in design pixels.</summary>
     public const float MinimumSide = 1;
+
+    /// <summary>The most levels that a drawing's elements may nest, its references followed; the deepest that ships nests 6.</summary>
+    public const int MaximumDepth = 32;
+
+    /// <summary>The most elements that a drawing may make, each reference counted as a copy; the largest that ships makes 627.</summary>
+    public const long MaximumElements = 10_000;
 
     readonly byte[] bytes;
 
@@ -74,87 +81,106 @@ public sealed partial class SvgSource
         new($"The picture {file} is damaged: {error.Message}", error);
 
     /// <summary>Reads the whole document, refusing every way out of it, and returns the size of its root.</summary>
+    /// <remarks>The document is read as a stream, without a call for each level, however deep it nests.</remarks>
     static Vector2 Check(byte[] bytes)
     {
         // Without a resolver nothing that a document type names is fetched while it is read here.
         using var reader = XmlReader.Create(new MemoryStream(bytes), new() { DtdProcessing = DtdProcessing.Parse, XmlResolver = null });
         Vector2? size = null;
-        var inStyle = false;
+        var tally = new SvgTally();
+        var open = new List<int>();
+        // The sheets being read, innermost on top: a sheet is the text right inside its element, without comments.
+        var sheets = new Stack<(int Depth, StringBuilder Text)>();
         while (reader.Read())
         {
             switch (reader.NodeType)
             {
                 case XmlNodeType.DocumentType:
                     throw new InvalidDataException("It declares a document type, whose entities may lie outside it.");
-                case XmlNodeType.ProcessingInstruction when reader.Name == "xml-stylesheet":
+                case XmlNodeType.ProcessingInstruction when Is(reader.Name, "xml-stylesheet"):
                     throw new InvalidDataException("It links a style sheet.");
                 case XmlNodeType.Element:
+                    // The reader goes down one call for each level, and a stack that overflows ends the app.
+                    if (reader.Depth >= MaximumDepth)
+                        throw new InvalidDataException($"It nests more than {MaximumDepth} deep.");
+                    var element = tally.Add(reader.Depth == 0 ? null : open[reader.Depth - 1]);
+                    if (open.Count == reader.Depth)
+                        open.Add(element);
+                    else
+                        open[reader.Depth] = element;
                     size ??= SizeOf(reader);
-                    CheckAttributes(reader);
-                    inStyle = reader.LocalName == "style" && !reader.IsEmptyElement;
+                    CheckAttributes(reader, tally, element);
+                    if (Is(reader.LocalName, "style") && !reader.IsEmptyElement)
+                        sheets.Push((reader.Depth, new()));
                     break;
-                case XmlNodeType.Text or XmlNodeType.CDATA when inStyle:
-                    CheckStyle(reader.Value);
+                case XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace
+                    when sheets.TryPeek(out var sheet) && reader.Depth == sheet.Depth + 1:
+                    sheet.Text.Append(reader.Value);
                     break;
-                case XmlNodeType.EndElement:
-                    inStyle = false;
+                case XmlNodeType.EndElement when sheets.TryPeek(out var sheet) && reader.Depth == sheet.Depth:
+                    CheckSheet(sheets.Pop().Text.ToString());
                     break;
             }
         }
+        tally.Check(MaximumElements, MaximumDepth);
         return size ?? throw new InvalidDataException("It holds no drawing.");
     }
 
     static Vector2 SizeOf(XmlReader root)
     {
+        var style = Declarations(root["style"] ?? "");
         return new(Side("width"), Side("height"));
 
         float Side(string name)
         {
-            var text = root[name] ?? throw new InvalidDataException($"It has no {name}.");
-            if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var side))
-                throw new InvalidDataException($"Its {name} „{text}” is no number of pixels.");
+            // The reader takes a length in the style over the attribute.
+            var text = style.GetValueOrDefault(name) ?? root[name] ?? throw new InvalidDataException($"It has no {name}.");
+            var side = Pixels(text) ?? throw new InvalidDataException($"Its {name} „{text}” is no number of pixels.");
             return side is >= MinimumSide and <= MaximumSide
                 ? (float)side
                 : throw new InvalidDataException($"Its {name} „{text}” is not between {MinimumSide} and {MaximumSide} pixels.");
         }
     }
 
-    static void CheckAttributes(XmlReader element)
+    static void CheckAttributes(XmlReader element, SvgTally tally, int index)
     {
-        // An animation may give the link of its target, in any of these attributes.
-        var animatesLink = element["attributeName"] is { } animated && LocalName(animated) == "href";
+        var attributes = new List<(string Prefix, string Name, string Value)>();
         for (var more = element.MoveToFirstAttribute(); more; more = element.MoveToNextAttribute())
-        {
-            var (name, value) = (element.LocalName, element.Value);
-            if (element.Prefix == "xml" && name == "base")
-                throw new InvalidDataException($"It moves its links elsewhere with xml:base=\"{value}\".");
-            if (name is "href" or "src" || animatesLink && name is "to" or "from" or "by" or "values")
-                value.Split(';').ToList().ForEach(Inside);
-            if (name == "style")
-                CheckStyle(value);
-            foreach (Match url in Url().Matches(value))
-                Inside(url.Groups[1].Value);
-        }
+            attributes.Add((element.Prefix, element.LocalName, element.Value));
         element.MoveToElement();
+        // An animation may give the link of its target, in any of these attributes.
+        var animatesLink = attributes.Any(attribute => Is(attribute.Name, "attributeName") && Is(LocalName(attribute.Value), "href"));
+        foreach (var (prefix, name, value) in attributes)
+        {
+            if (Is(prefix, "xml") && Is(name, "base"))
+                throw new InvalidDataException($"It moves its links elsewhere with xml:base=\"{value}\".");
+            if (Is(name, "href") || Is(name, "src") || animatesLink && (Is(name, "to") || Is(name, "from") || Is(name, "by") || Is(name, "values")))
+                value.Split(';').ToList().ForEach(part => Inside(part));
+            if (Is(name, "href"))
+                tally.Refer(index, value);
+            if (Is(name, "id"))
+                tally.Name(index, value);
+            if (Is(name, "style"))
+            {
+                foreach (var link in CheckStyle(value))
+                    tally.Refer(index, link);
+                if (Declarations(value).GetValueOrDefault("id") is { } id)
+                    tally.Name(index, id);
+            }
+            foreach (Match url in Url().Matches(value))
+                tally.Refer(index, Inside(url.Groups[1].Value));
+        }
     }
 
-    static void CheckStyle(string style)
+    /// <summary>Refuses a reference that is not to a part of the same document, such as "#leaf", and returns it.</summary>
+    static string Inside(string reference)
     {
-        // The reader of styles takes escapes such as \75rl for url, past any check of the plain words.
-        if (style.Contains('\\'))
-            throw new InvalidDataException("Its style holds an escape (\\).");
-        if (style.Contains("@import", StringComparison.OrdinalIgnoreCase))
-            throw new InvalidDataException("Its style imports another.");
-        foreach (Match url in Url().Matches(style))
-            Inside(url.Groups[1].Value);
+        reference = reference.Trim();
+        return reference.StartsWith('#') ? reference : throw new InvalidDataException($"It refers to „{reference}”, outside itself.");
     }
 
-    /// <summary>Refuses a reference that is not to a part of the same document, such as "#leaf".</summary>
-    static void Inside(string reference)
-    {
-        if (!reference.Trim().StartsWith('#'))
-            throw new InvalidDataException($"It refers to „{reference.Trim()}”, outside itself.");
-    }
+    // Names are matched without regard to case wherever the reader might match them so.
+    static bool Is(string name, string expected) => name.Equals(expected, StringComparison.OrdinalIgnoreCase);
 
     static string LocalName(string qualified) => qualified[(qualified.IndexOf(':') + 1)..];
 
