@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.Versioning;
 using Ruvi.Desktop;
 
@@ -112,9 +113,19 @@ public sealed class MovieDecoderTests : IDisposable
         var started = Path.Combine(folder, "started");
         var ffprobe = Script("ffprobe", $"echo $$ > '{started}'\nexec sleep 600");
 
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {path}"), FailureOf(new() { Ffprobe = ffprobe }, path));
+        var watch = Stopwatch.StartNew();
+        using var movie = new FfmpegDecoder { Ffprobe = ffprobe }.Open(path, path);
+        var slowest = TimeSpan.Zero;
+        Eventually.Holds("the probe is given up", () =>
+        {
+            var frame = Stopwatch.StartNew();
+            movie.Advance(0.04);
+            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks, frame.Elapsed.Ticks));
+            return movie.Failure is not null;
+        });
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {path}"), movie.Failure);
         Assert.InRange(watch.Elapsed, MovieFile.ProbeLimit, MovieFile.ProbeLimit + TimeSpan.FromSeconds(5));
+        Assert.True(slowest < TimeSpan.FromSeconds(0.5), $"A frame waited {slowest} for the probe.");
         Assert.False(Directory.Exists($"/proc/{File.ReadAllText(started).Trim()}"), "The probe still runs.");
     }
 
