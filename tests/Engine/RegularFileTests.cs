@@ -47,9 +47,10 @@ public sealed class RegularFileTests : IDisposable
     [Fact]
     public void The_open_that_Windows_uses_refuses_a_folder_with_an_IOException_too()
     {
-        // The runtime's open, which Windows uses, refuses a folder on every system.
+        // The runtime's own open, on which the Windows branch stands, refuses a folder as an access denied here too.
         Directory.CreateDirectory(At("folder"));
-        Assert.Equal("It is not a regular file.", Assert.IsType<IOException>(Record.Exception(() => RegularFile.OpenPlainly(At("folder")))).Message);
+        var refusal = Record.Exception(() => RegularFile.OpenPlainly(At("folder")));
+        Assert.Equal("It is not a regular file.", Assert.IsType<IOException>(refusal).Message);
         File.WriteAllText(At("file"), "ă");
         using (var file = RegularFile.OpenPlainly(At("file")))
             Assert.Equal(2, file.Length);
