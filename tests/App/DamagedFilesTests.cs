@@ -1,6 +1,7 @@
 using KroUtils.Data;
 using KroUtils.Interface.Navigation;
 using KroUtils.Interface.Video;
+using Ruvi.Desktop;
 
 namespace Ruvi.Tests;
 
@@ -69,6 +70,37 @@ public class DamagedFilesTests
         }, () => pipe!, "The movie's pipe");
         Assert.Contains($"{pipe} cannot be copied to ", log);
         Assert.Contains("It is not a regular file.", log);
+    }
+
+    // A play list and a list of files to join, each naming a segment that is a pipe: the decoders would wait on it for good.
+    [Theory]
+    [InlineData("#EXTM3U\n#EXT-X-TARGETDURATION:4\n#EXTINF:4,\nsegment.ts\n#EXT-X-ENDLIST\n")]
+    [InlineData("ffconcat version 1.0\nfile segment.ts\n")]
+    public void An_intro_that_lists_other_files_opens_none_and_counts_as_damaged_before_the_menu(string list)
+    {
+        string movies = "";
+        PipeWriter segment = null!;
+        using (var app = new TestApp(SceneNames.MainMenu, host =>
+        {
+            movies = Directory.CreateDirectory(Path.Combine(host.Folders.Documents, "movies")).FullName;
+            File.WriteAllText(Path.Combine(movies, "intro.mp4"), list);
+            segment = new(NamedPipe.Make(Path.Combine(movies, "segment.ts")));
+            return host with { Movies = new FfmpegDecoder(), Folders = host.Folders with { Movies = movies } };
+        }))
+        using (segment)
+        {
+            // The decoders answer in real time, which the stepped clock does not wait for.
+            var sawIntro = false;
+            Eventually.Holds("the menu follows the intro", () =>
+            {
+                app.Step();
+                sawIntro |= app.SceneName == SceneNames.MoviePlayer;
+                return segment.WasOpened
+                    || (sawIntro && app.SceneName == SceneNames.MainMenu && !Navigator.getInstance().isLoading);
+            });
+            Assert.False(segment.WasOpened, "A decoder opened the file that the intro names.");
+            Assert.Contains($"The movie file is damaged: {Path.Combine(movies, "intro.mp4")}", app.Errors);
+        }
     }
 
     [Fact]

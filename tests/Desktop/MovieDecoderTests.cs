@@ -1,7 +1,10 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
 using Ruvi.Desktop;
 
 namespace Ruvi.Tests.Desktop;
 
+[UnsupportedOSPlatform("windows")]
 public sealed class MovieDecoderTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("ruvi film ș-").FullName;
@@ -102,6 +105,51 @@ public sealed class MovieDecoderTests : IDisposable
         Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {zero}"), FailureOf(new(), zero));
         using var movie = new FfmpegDecoder().Open(link, link);
         Until(movie, () => movie.IsReady);
+    }
+
+    [Fact]
+    public void A_probe_that_gives_no_answer_is_killed_and_the_movie_counts_as_damaged()
+    {
+        var started = Path.Combine(folder, "started");
+        var ffprobe = Script("ffprobe", $"echo $$ > '{started}'\nexec sleep 600");
+
+        var watch = Stopwatch.StartNew();
+        using var movie = new FfmpegDecoder { Ffprobe = ffprobe }.Open(path, path);
+        var slowest = TimeSpan.Zero;
+        Eventually.Holds("the probe is given up", () =>
+        {
+            var frame = Stopwatch.StartNew();
+            movie.Advance(0.04);
+            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks, frame.Elapsed.Ticks));
+            return movie.Failure is not null;
+        });
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {path}"), movie.Failure);
+        Assert.InRange(watch.Elapsed, MovieFile.ProbeLimit, MovieFile.ProbeLimit + TimeSpan.FromSeconds(5));
+        Assert.True(slowest < TimeSpan.FromSeconds(0.5), $"A frame waited {slowest} for the probe.");
+        Assert.False(Directory.Exists($"/proc/{File.ReadAllText(started).Trim()}"), "The probe still runs.");
+    }
+
+    [Fact]
+    public void The_pictures_decoder_follows_no_file_that_a_list_names_even_when_the_probe_lets_it_pass()
+    {
+        var list = Path.Combine(folder, "list.mp4");
+        File.WriteAllText(list, "#EXTM3U\n#EXT-X-TARGETDURATION:4\n#EXTINF:4,\nsegment.ts\n#EXT-X-ENDLIST\n");
+        using var segment = new PipeWriter(NamedPipe.Make(Path.Combine(folder, "segment.ts")));
+        var report = """{"streams":[{"codec_type":"video","width":320,"height":180}],"format":{"duration":"4"}}""";
+        var ffprobe = Script("ffprobe", $"echo '{report}'");
+
+        using var movie = new FfmpegDecoder { Ffprobe = ffprobe }.Open(list, list);
+        Until(movie, () => movie.Failure is not null || segment.WasOpened);
+        Assert.False(segment.WasOpened, "ffmpeg opened the file that the list names.");
+        Assert.Equal(MovieError.FileDamaged, movie.Failure!.Error);
+    }
+
+    string Script(string name, string body)
+    {
+        var script = Path.Combine(folder, name);
+        File.WriteAllText(script, $"#!/bin/sh\n{body}\n");
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return script;
     }
 
     static MovieFailure FailureOf(FfmpegDecoder decoder, string file, string? name = null)

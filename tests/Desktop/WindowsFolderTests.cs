@@ -83,6 +83,11 @@ public sealed class WindowsFolderTests : IDisposable
         HasNotices(File.ReadAllText(Path.Combine(folder, "THIRD-PARTY-NOTICES.txt")), version);
         TellsTheTeacherWhatToDo(File.ReadAllBytes(Path.Combine(folder, ReadMe)));
 
+        // Every file is read through one door, whose Windows branch must refuse a folder as the other systems do.
+        var icon = Path.Combine(App, "assets", "art", "icon.svg");
+        File.Delete(icon);
+        Directory.CreateDirectory(icon);
+
         desktop.Run("wine", Path.Combine(folder, "Ruvi.exe"), ("WINEPREFIX", prefix), ("WINEDEBUG", "-all"),
             // Under Wine, the runtime's double mapping of generated code fails with an internal error (0x80131506).
             ("DOTNET_EnableWriteXorExecute", "0"));
@@ -99,7 +104,10 @@ public sealed class WindowsFolderTests : IDisposable
 
         var logs = desktop.Logs;
         Assert.Contains("Extracted logo.mp4", logs);
-        Assert.DoesNotMatch(@"\[(ERROR|EXCEPTION)\]", logs);
+        // The folder in the icon's place is the one fault, told in the same words as on the other systems.
+        var faults = Regex.Matches(logs, @"\[(?:ERROR|EXCEPTION)\](?:\[[^\]]*\])* (.*)")
+            .Select(fault => fault.Groups[1].Value.TrimEnd('\r'));
+        Assert.Matches(@"^The picture [A-Z]:\\.*\\icon\.svg is damaged: It is not a regular file\.$", Assert.Single(faults));
     }
 
     string App => Path.Combine(folder, FolderFact("ProgramFolder"));

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Ruvi.Tests.Engine;
 
 public sealed class RegularFileTests : IDisposable
@@ -13,7 +11,7 @@ public sealed class RegularFileTests : IDisposable
     string Pipe(string name) => NamedPipe.Make(At(name));
 
     [Fact]
-    public void Regular_files_and_links_to_them_are_read_and_nothing_else_is()
+    public async Task Regular_files_and_links_to_them_are_read_and_nothing_else_is()
     {
         File.WriteAllText(At("small"), "ăîșț");
         File.CreateSymbolicLink(At("link"), At("small"));
@@ -28,9 +26,9 @@ public sealed class RegularFileTests : IDisposable
         Assert.Equal(1000, RegularFile.ReadAllBytes(At("full"), 1000).Length);
 
         // A pipe is opened without waiting for a writer, so the refusal comes at once.
-        var watch = Stopwatch.StartNew();
-        Assert.Equal("It is not a regular file.", Assert.Throws<IOException>(() => RegularFile.ReadAllBytes(Pipe("pipe"), 1000)).Message);
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(5));
+        var pipe = Pipe("pipe");
+        var refusal = await NamedPipe.NotWaitedOn(() => Record.Exception(() => RegularFile.ReadAllBytes(pipe, 1000)), () => pipe, "The pipe");
+        Assert.Equal("It is not a regular file.", Assert.IsType<IOException>(refusal).Message);
 
         foreach (var (name, message) in new[]
         {
@@ -44,6 +42,19 @@ public sealed class RegularFileTests : IDisposable
         Assert.Throws<ArgumentException>(() => RegularFile.ReadAllBytes(At("small\0.txt"), 1000));
         Assert.Throws<ArgumentException>(() => RegularFile.KindOf(At("small\0.txt")));
         Assert.ThrowsAny<IOException>(() => RegularFile.ReadAllBytes(At("folder"), 1000));
+    }
+
+    [Fact]
+    public void The_open_that_Windows_uses_refuses_a_folder_with_an_IOException_too()
+    {
+        // The runtime's own open, on which the Windows branch stands, refuses a folder as an access denied here too.
+        Directory.CreateDirectory(At("folder"));
+        var refusal = Record.Exception(() => RegularFile.OpenPlainly(At("folder")));
+        Assert.Equal("It is not a regular file.", Assert.IsType<IOException>(refusal).Message);
+        File.WriteAllText(At("file"), "ă");
+        using (var file = RegularFile.OpenPlainly(At("file")))
+            Assert.Equal(2, file.Length);
+        Assert.Throws<FileNotFoundException>(() => RegularFile.OpenPlainly(At("nowhere")));
     }
 
     [Fact]

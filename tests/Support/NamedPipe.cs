@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Ruvi.Tests;
 
@@ -28,4 +29,49 @@ public static class NamedPipe
         }
         return await running;
     }
+}
+
+/// <summary>
+/// A writer that waits on a named pipe and so tells whether anything opened it to read. It writes nothing and holds the
+/// pipe until disposed, so that a reader waits as on a stream that has stalled.
+/// </summary>
+public sealed class PipeWriter : IDisposable
+{
+    const int NonBlocking = 0x800;
+
+    readonly string path;
+    readonly ManualResetEventSlim ending = new();
+    readonly Thread writer;
+    volatile bool opened;
+
+    public PipeWriter(string path)
+    {
+        this.path = path;
+        writer = new(() =>
+        {
+            using var pipe = new FileStream(path, FileMode.Open, FileAccess.Write);
+            opened = true;
+            ending.Wait();
+        })
+        { IsBackground = true };
+        writer.Start();
+    }
+
+    /// <summary>Something opened the pipe to read; read this before disposing, which opens it too.</summary>
+    public bool WasOpened => opened;
+
+    public void Dispose()
+    {
+        ending.Set();
+        // A reader that does not wait lets the writer's open through, should nothing else have.
+        while (!writer.Join(10))
+            Close(Open(path, NonBlocking));
+        ending.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "open")]
+    static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "close")]
+    static extern int Close(int descriptor);
 }

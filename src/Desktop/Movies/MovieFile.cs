@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Ruvi.Desktop;
@@ -9,13 +10,31 @@ sealed record MovieFile(
 {
     const int MaxWidth = 1920, MaxHeight = 1080;
 
-    /// <summary>Runs ffprobe and waits for it.</summary>
+    /// <summary>How long ffprobe may take over a file; one that keeps it longer counts as damaged.</summary>
+    public static readonly TimeSpan ProbeLimit = TimeSpan.FromSeconds(5);
+
+    /// <summary>Runs ffprobe and waits for it, and kills it after <see cref="ProbeLimit"/>.</summary>
     /// <exception cref="InvalidDataException">The file is not a movie.</exception>
+    /// <exception cref="TimeoutException">ffprobe gave no answer in time.</exception>
     public static MovieFile Probe(string? ffprobe, string path, CancellationToken cancellation)
     {
         const string entries = "format=duration:stream=codec_type,width,height,avg_frame_rate,duration";
-        using var probe = new ChildProcess(ffprobe, ["-of", "json", "-show_entries", entries, "-i", Url(path)], cancellation);
-        var report = JsonNode.Parse(probe.Output);
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        limit.CancelAfter(ProbeLimit);
+        JsonNode? report;
+        using (var probe = new ChildProcess(
+            ffprobe, [.. Container, "-of", "json", "-show_entries", entries, "-i", Url(path)], limit.Token))
+        {
+            try
+            {
+                report = JsonNode.Parse(probe.Output);
+            }
+            // Killed, it leaves a report cut short.
+            catch (JsonException) when (limit.IsCancellationRequested && !cancellation.IsCancellationRequested)
+            {
+                throw new TimeoutException($"ffprobe gave no answer within {ProbeLimit.TotalSeconds} s.");
+            }
+        }
         JsonNode? Track(string kind) => report?["streams"]?.AsArray().FirstOrDefault(s => (string?)s?["codec_type"] == kind);
 
         var video = Track("video");
@@ -40,7 +59,12 @@ sealed record MovieFile(
     public string[] SoundArguments(double start) =>
         [.. Input(start), "-map", "0:a:0", "-f", "f32le", "-ac", $"{SoundTrack.Channels}", "-ar", $"{SoundTrack.Rate}", "pipe:1"];
 
-    string[] Input(double start) => ["-nostdin", "-ss", start.ToString("0.###", CultureInfo.InvariantCulture), "-i", Url(Path)];
+    string[] Input(double start) =>
+        ["-nostdin", "-ss", start.ToString("0.###", CultureInfo.InvariantCulture), .. Container, "-i", Url(Path)];
+
+    // Guessed from its content, a file could be a play list or a list of files to join, which the decoders would go on to
+    // open. The app's movies are MP4, and the Windows folder's decoders know no other container.
+    static readonly string[] Container = ["-f", "mov"];
 
     // With the protocol spelt out, no file name can pass for an option or a network address.
     static string Url(string path) => "file:" + System.IO.Path.GetFullPath(path);

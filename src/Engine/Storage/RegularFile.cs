@@ -58,20 +58,38 @@ public static class RegularFile
     {
         if (OperatingSystem.IsWindows())
         {
-            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            var file = OpenPlainly(path);
             if (Windows.IsDisk(file.SafeFileHandle))
                 return file;
             file.Dispose();
-            throw new IOException("It is not a regular file.");
+            throw new IOException(NotRegular);
         }
 
         var handle = Unix.OpenWithoutWaiting(path);
         if (Unix.Mode(handle) != Unix.Regular)
         {
             handle.Dispose();
-            throw new IOException("It is not a regular file.");
+            throw new IOException(NotRegular);
         }
         return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+    }
+
+    const string NotRegular = "It is not a regular file.";
+
+    /// <summary>
+    /// Opens with the runtime's own call, as on Windows, where it refuses a folder and a file that may not be read with an
+    /// <see cref="UnauthorizedAccessException"/>: that becomes the <see cref="IOException"/> that callers are promised.
+    /// </summary>
+    internal static FileStream OpenPlainly(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            throw new IOException(Directory.Exists(path) ? NotRegular : error.Message, error);
+        }
     }
 
     static class Windows
