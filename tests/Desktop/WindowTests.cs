@@ -117,6 +117,13 @@ public sealed class WindowTests
         Assert.True(shown.Split('\n').Length > text.Split('\n').Length, "The long lines are broken.");
     }
 
+    [Theory]
+    [InlineData("The font is damaged.\r\n   at Ruvi.Engine.Fonts.Load()")]
+    [InlineData("The font is damaged.\n   at Ruvi.Engine.Fonts.Load()")]
+    [InlineData("The font is damaged.")]
+    public void The_detail_in_a_message_box_is_the_first_line_of_the_error_without_its_line_end(string error) =>
+        Assert.Equal("The font is damaged.", DesktopApp.FirstLine(error));
+
     static int MiddleOfInk(SKBitmap screen, int row) =>
         (int)Enumerable.Range(80, 864).Where(x => screen.GetPixel(x, row).Red < 120).DefaultIfEmpty().Average();
 
