@@ -107,6 +107,23 @@ public sealed class MoviePlayerSceneTests : IDisposable
         Assert.Empty(Copies);
     }
 
+    [Fact]
+    public void In_the_file_mode_a_lesson_plays_from_the_movies_folder_when_the_data_folder_keeps_nothing()
+    {
+        app.Settings.MobileVideoPlaybackMode = MobileVideoPlaybackMode.FROM_FILE_SYSTEM;
+        // The log that is open in the data folder goes on where the folder is moved to.
+        var data = app.World.Folders.Data;
+        Directory.Move(data, data + "-moved");
+        File.WriteAllText(data, "");
+
+        app.OpenLesson();
+        var lesson = Path.Combine(app.World.Folders.Movies, "cap1part1.mp4");
+        Assert.Equal(lesson, Assert.Single(app.Movies.Opened).Path);
+        Assert.Contains(app.Warnings, line => line.StartsWith($"cap1part1.mp4 plays from {lesson}, since it cannot be copied: "));
+        app.Use("Back");
+        app.AwaitScene(SceneNames.Chapter);
+    }
+
     [Theory]
     [InlineData("missing.mp4", MovieError.FileMissing,
         "Failed to load video from streaming assets! MOVIES/missing.mp4 cannot be copied to DATA/kro_tmp.mp4: " +
