@@ -11,7 +11,7 @@ static class Messages
         NoWindow: "Programul nu poate porni, pentru că nu își poate deschide fereastra pe acest calculator. "
             + "Reporniți calculatorul și încercați din nou; dacă tot nu merge, cereți ajutorul persoanei care "
             + "administrează calculatorul.",
-        Unkept: folder => "Setările (de exemplu, volumul sunetului) nu vor fi păstrate după închiderea programului, "
-            + $"pentru că acesta nu poate scrie în folderul „{folder}”. Puteți folosi programul în continuare.",
+        Unkept: folder => "Setările (de exemplu, volumul sunetului) și jurnalul (log) nu vor fi păstrate, pentru că "
+            + $"programul nu poate scrie în folderul „{folder}”. Puteți folosi programul în continuare.",
         Details: "Detalii tehnice");
 }

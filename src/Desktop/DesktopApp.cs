@@ -65,7 +65,7 @@ public static class DesktopApp
     {
         // The last error logged while the scene is built tells why it could not be.
         string? lastError = null;
-        void Note(LogEntry entry) => lastError = entry.Level >= LogLevel.Error ? entry.Message.Split('\n')[0] : lastError;
+        void Note(LogEntry entry) => lastError = entry.Level >= LogLevel.Error ? FirstLine(entry.Message) : lastError;
         world.Logged += Note;
         start(world);
         world.Logged -= Note;
@@ -76,6 +76,9 @@ public static class DesktopApp
         Log.Error(detail);
         return detail;
     }
+
+    /// <summary>The first line of a message without its line end, which is CRLF where Windows tells an exception.</summary>
+    internal static string FirstLine(string message) => message.Split('\n')[0].TrimEnd('\r');
 
     /// <summary>Tells why the start ends, and waits until the box is closed.</summary>
     /// <returns>The exit code of the process.</returns>

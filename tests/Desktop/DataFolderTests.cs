@@ -31,7 +31,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_made_is_told_once_in_a_message_box_and_the_menu_follows_the_logo()
+    public void A_data_folder_that_cannot_be_made_is_told_once_in_a_message_box_and_the_logo_plays_from_where_it_stands()
     {
         File.WriteAllText(Path.Combine(desktop.DataHome, "Ruvi"), "");
 
@@ -42,10 +42,14 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(VirtualDesktop.Ink(picture) > 1000, "The box holds lines of text.");
         desktop.Xdotool($"windowfocus --sync {box} key Return");
 
+        // No copy can be kept, so the logo plays from the program's own movies, and the menu follows once it has ended.
+        var logo = Path.Combine(AppContext.BaseDirectory, "assets", "movies", "logo.mp4");
+        Eventually.Holds("the logo plays", () => app.Output.Any(line => line.StartsWith($"logo.mp4 plays from {logo}, since ")));
         Eventually.Holds("the menu follows the logo", () => app.Output.Contains($"Loading:{SceneNames.MainMenu}"));
         Assert.Empty(desktop.MessageBoxes());
         Assert.Equal(0, app.Quit());
         Assert.Contains(app.Output, line => line.StartsWith($"Nothing can be kept in {desktop.DataHome}/Ruvi ("));
+        Assert.DoesNotContain(app.Output, line => line.Contains("Error playing video"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Ruvi.App;
 using Ruvi.Desktop;
 using SkiaSharp;
 
@@ -95,6 +96,33 @@ public sealed class WindowTests
         if (damaged is not null)
             Assert.Contains(detail, desktop.Logs);
     }
+
+    // SDL draws the box itself only on X11, which keeps each line whole; any other system breaks the lines at its own width.
+    [Theory]
+    [InlineData("x11", true)]
+    [InlineData("windows", false)]
+    [InlineData("wayland", false)]
+    [InlineData(null, false)]
+    public void A_message_box_text_is_broken_into_lines_only_for_a_box_that_keeps_its_lines_whole(string? driver, bool broken)
+    {
+        var text = $"{Messages.Start.Damaged}\n\n{Messages.Start.Details}: The font fonts/Andika-Regular.ttf is damaged.";
+        var shown = MessageBox.Lines(text, driver);
+        if (!broken)
+        {
+            Assert.Equal(text, shown);
+            return;
+        }
+        Assert.All(shown.Split('\n'), line => Assert.InRange(line.Length, 0, 72));
+        Assert.Equal(text.Replace('\n', ' '), shown.Replace('\n', ' '));
+        Assert.True(shown.Split('\n').Length > text.Split('\n').Length, "The long lines are broken.");
+    }
+
+    [Theory]
+    [InlineData("The font is damaged.\r\n   at Ruvi.Engine.Fonts.Load()")]
+    [InlineData("The font is damaged.\n   at Ruvi.Engine.Fonts.Load()")]
+    [InlineData("The font is damaged.")]
+    public void The_detail_in_a_message_box_is_the_first_line_of_the_error_without_its_line_end(string error) =>
+        Assert.Equal("The font is damaged.", DesktopApp.FirstLine(error));
 
     static int MiddleOfInk(SKBitmap screen, int row) =>
         (int)Enumerable.Range(80, 864).Where(x => screen.GetPixel(x, row).Red < 120).DefaultIfEmpty().Average();

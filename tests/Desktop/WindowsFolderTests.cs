@@ -225,8 +225,9 @@ public sealed class WindowsFolderTests : IDisposable
         string[] steps =
         [
             "Windows 10 sau Windows 11, pe 64 de biți", "Dezarhivați întreaga arhivă", "dublu clic pe Ruvi.exe",
-            "„Run anyway”", "adăugați întâi acest folder la excepțiile antivirusului", "ffmpeg.exe și ffprobe.exe",
-            "tasta Esc", @"%LOCALAPPDATA%\Ruvi", "codificarea UTF-8", "Jocul acesta nu poate porni. Cere ajutorul unui adult.",
+            "„Run anyway”", "adăugați întâi acest folder la excluderile antivirusului", "ffmpeg.exe și ffprobe.exe",
+            "tasta Esc", @"%LOCALAPPDATA%\Ruvi", @"o copie a întregului folder app\content", "între ghilimele drepte",
+            "codificarea UTF-8", "Jocul acesta nu poate porni. Cere ajutorul unui adult.", "apăsați Ctrl+F",
         ];
         Assert.All(steps, step => Assert.Contains(step, words));
         Assert.True(words.IndexOf("Dezarhivați", StringComparison.Ordinal) < words.IndexOf("Unzip", StringComparison.Ordinal),
@@ -241,6 +242,13 @@ public sealed class WindowsFolderTests : IDisposable
         var listed = Regex.Matches(text, @"^  (chapter\d+\\game\d+\.yaml) +„(.+)”\r$", RegexOptions.Multiline)
             .Select(match => (match.Groups[1].Value, match.Groups[2].Value)).Order().ToList();
         Assert.Equal(titles, listed);
+
+        // The lines that it gives as examples of quoted texts are the content's own.
+        var quoted = Regex.Matches(text, @"^ +(- "".+"")\r$", RegexOptions.Multiline).Select(match => match.Groups[1].Value);
+        var shipped = Directory.GetFiles(content, "*.yaml", SearchOption.AllDirectories).SelectMany(File.ReadLines)
+            .Select(line => line.Trim()).ToHashSet();
+        Assert.NotEmpty(quoted);
+        Assert.All(quoted, line => Assert.Contains(line, shipped));
     }
 
     static YamlStream Yaml(string file)

@@ -108,6 +108,27 @@ public sealed class MoviePlayerSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData(MobileVideoPlaybackMode.FROM_STREAMING_ASSETS)]
+    [InlineData(MobileVideoPlaybackMode.FROM_FILE_SYSTEM)]
+    public void A_lesson_plays_from_the_movies_folder_when_the_data_folder_keeps_nothing(MobileVideoPlaybackMode mode)
+    {
+        app.Settings.MobileVideoPlaybackMode = mode;
+        // The log that is open in the data folder goes on where the folder is moved to.
+        var data = app.World.Folders.Data;
+        Directory.Move(data, data + "-moved");
+        File.WriteAllText(data, "");
+
+        app.OpenLesson();
+        var lesson = Path.Combine(app.World.Folders.Movies, "cap1part1.mp4");
+        Assert.Equal(lesson, Assert.Single(app.Movies.Opened).Path);
+        // Only the file mode copies a lesson first.
+        Assert.Equal(mode == MobileVideoPlaybackMode.FROM_FILE_SYSTEM,
+            app.Warnings.Any(line => line.StartsWith($"cap1part1.mp4 plays from {lesson}, since it cannot be copied: ")));
+        app.Use("Back");
+        app.AwaitScene(SceneNames.Chapter);
+    }
+
+    [Theory]
     [InlineData("missing.mp4", MovieError.FileMissing,
         "Failed to load video from streaming assets! MOVIES/missing.mp4 cannot be copied to DATA/kro_tmp.mp4: " +
         "FileNotFoundException: ")]

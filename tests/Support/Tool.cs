@@ -21,8 +21,9 @@ public static class Tool
 
     public static void Terminate(Process process) => Run("sh", ["-c", $"kill {process.Id}"]);
 
-    static (int Code, string Output, string Errors) RunToEnd(
-        string program, IEnumerable<string> arguments, string? display, TimeSpan? patience)
+    /// <summary>Runs a program to its end, or kills it once the patience is spent, whatever it returns.</summary>
+    public static (int Code, string Output, string Errors) RunToEnd(
+        string program, IEnumerable<string> arguments, string? display = null, TimeSpan? patience = null)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;

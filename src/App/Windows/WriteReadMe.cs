@@ -5,6 +5,8 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.Build.Framework;
 using Microsoft.Build.Utilities;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
 
 /// <summary>
 /// Writes the teacher's read-me of a Windows folder: its text, with the list of games made from the content files' own
@@ -14,8 +16,8 @@ public sealed class WriteReadMe : Task
 {
     const string Marker = "{games}";
 
-    // A title is the first key of a game's file; a file that holds none in its first lines is not a game's.
-    const int LinesBeforeTitle = 20;
+    // As the app reads a content file, no larger.
+    const int MaximumLength = 256 * 1024;
 
     /// <summary>The read-me's text, with the marker alone on the line where the games go.</summary>
     [Required]
@@ -64,6 +66,11 @@ public sealed class WriteReadMe : Task
 
         // Old Notepads know a file as UTF-8 only by its byte-order mark, and break lines only at CRLF.
         var readMe = text.Replace(Marker + "\n", list.ToString()).Replace("\n", "\r\n");
+        if (readMe.Contains(Marker))
+        {
+            Log.LogError($"{Text}: the list of games was not put in place of {Marker}, which must end its line.");
+            return false;
+        }
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(Output)));
         File.WriteAllText(Output, readMe, new UTF8Encoding(true));
         return !Log.HasLoggedErrors;
@@ -75,15 +82,28 @@ public sealed class WriteReadMe : Task
             ? number
             : 0;
 
-    /// <summary>The game's title, as its file's first key gives it, plain or quoted.</summary>
+    /// <summary>The game's title, as the app reads it: quotes, escapes and comments are YAML's.</summary>
     string Title(string file)
     {
-        var line = File.ReadLines(file).Take(LinesBeforeTitle).FirstOrDefault(each => each.StartsWith("title:"));
-        var title = line?.Substring("title:".Length).Trim() ?? "";
-        if (title.Length >= 2 && (title[0] == '"' || title[0] == '\'') && title[title.Length - 1] == title[0])
-            title = title.Substring(1, title.Length - 2);
+        var title = "";
+        try
+        {
+            if (new FileInfo(file).Length > MaximumLength)
+                throw new IOException($"It is larger than {MaximumLength:N0} bytes.");
+            var yaml = new YamlStream();
+            using (var reader = new StringReader(File.ReadAllText(file)))
+                yaml.Load(reader);
+            if (yaml.Documents.Count == 1 && yaml.Documents[0].RootNode is YamlMappingNode keys
+                && keys.Children.TryGetValue(new YamlScalarNode("title"), out var node) && node is YamlScalarNode scalar)
+                title = scalar.Value?.Trim() ?? "";
+        }
+        catch (Exception error) when (error is YamlException or IOException)
+        {
+            Log.LogError($"{file} cannot be read: {error.Message}");
+            return "";
+        }
         if (title == "")
-            Log.LogError($"{file} gives no title in its first {LinesBeforeTitle} lines.");
+            Log.LogError($"{file} gives no title.");
         return title;
     }
 }

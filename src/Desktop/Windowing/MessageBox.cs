@@ -10,10 +10,17 @@ static unsafe class MessageBox
     /// <returns>False when no box could be shown, as where there is no display or only SDL's dummy one.</returns>
     public static bool Show(string title, string text, bool isError) => SDL_ShowSimpleMessageBox(
         isError ? SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR : SDL_MessageBoxFlags.SDL_MESSAGEBOX_WARNING,
-        title, Wrap(text), null);
+        title, Lines(text, SDL_GetCurrentVideoDriver()), null);
 
-    /// <summary>Breaks lines between words. SDL's box on X11 keeps each line whole, even one wider than the screen.</summary>
-    internal static string Wrap(string text)
+    /// <summary>The text as the box of a video driver shows it best.</summary>
+    /// <remarks>
+    /// SDL draws the box itself only on X11, where it keeps each line whole, even one wider than the screen. Every other
+    /// system breaks the lines at its box's own width, and would break those that were broken here once more.
+    /// </remarks>
+    internal static string Lines(string text, string? videoDriver) => videoDriver == "x11" ? Wrap(text) : text;
+
+    /// <summary>Breaks lines between words.</summary>
+    static string Wrap(string text)
     {
         var wrapped = new StringBuilder();
         foreach (var line in text.Split('\n'))

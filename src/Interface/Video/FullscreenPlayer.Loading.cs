@@ -54,8 +54,14 @@ public sealed partial class FullscreenPlayer
                 : null;
             if (load != unloads)
                 return;
-            if (copy is { Success: false })
+            if (copy is { Success: false, FileName: null })
+            {
                 KROLogger.LogError($"Failed to load video from streaming assets! {copy.Failure}");
+                Fail("NoCopy");
+                return;
+            }
+            if (copy is { Success: false })
+                Log.Warning($"{request.targetMovie} plays from {copy.FileName}, since it cannot be copied: {copy.Failure}");
             video.Open(copy?.FileName ?? request.targetMovie, name: request.targetMovie);
             SceneInitMonitor.InitDone();
         }

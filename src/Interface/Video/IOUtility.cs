@@ -1,10 +1,12 @@
 namespace KroUtils.Interface.Video;
 
-/// <param name="FileName">The absolute path of the copy; none when it failed.</param>
+/// <param name="FileName">
+/// The absolute path of the copy; when it failed, of the movie itself if it may be played from where it stands; else none.
+/// </param>
 /// <param name="Failure">Why there is no copy, naming the files.</param>
 public sealed record StreamingAssetsLoadResult(string? FileName = null, string? Failure = null)
 {
-    public bool Success => FileName is not null;
+    public bool Success => Failure is null;
 }
 
 /// <summary>Makes, names and deletes the temporary copies of movies, in the data folder.</summary>
@@ -37,11 +39,12 @@ public static class IOUtility
     /// <summary>Copies one of the app's movies to a temporary file, a buffer in each frame.</summary>
     public static async Task<StreamingAssetsLoadResult> GetRawFileFromStreamingAsset(string assetName)
     {
-        if (GetTempFile(Path.GetExtension(assetName)) is not { } path)
-            return new(Failure: $"No temporary file for {assetName} is free in {GetTempFolder()}.");
         var movie = Path.Combine(World.Current.Folders.Movies, assetName);
+        string? path = null;
         try
         {
+            if ((path = GetTempFile(Path.GetExtension(assetName))) is null)
+                return Uncopied(assetName, movie, $"No temporary file for {assetName} is free in {GetTempFolder()}.");
             if (!await CopyFrameByFrame(movie, path))
                 return new(Failure: $"The copy of {movie} to {path} was given up for a newer one.");
             Log.Info($"Extracted {assetName} to {path}");
@@ -50,7 +53,28 @@ public static class IOUtility
         catch (Exception error) when (error.IsFileTrouble() || error is TimeoutException)
         {
             CleanTempFiles(canClean: true);
-            return new(Failure: $"{movie} cannot be copied to {path}: {error.Reason()}");
+            return Uncopied(assetName, movie, path is null
+                ? $"No temporary file for {assetName} can be made in {World.Current.Folders.Data}: {error.Reason()}"
+                : $"{movie} cannot be copied to {path}: {error.Reason()}");
+        }
+    }
+
+    /// <summary>
+    /// Where no copy can be made, as in a data folder that cannot keep files, a movie of the app's own movies folder plays
+    /// from where it stands, if it is a regular file as the copy would have read.
+    /// </summary>
+    static StreamingAssetsLoadResult Uncopied(string assetName, string movie, string failure)
+    {
+        try
+        {
+            if (Path.GetFileName(assetName) != assetName)
+                return new(Failure: failure);
+            RegularFile.OpenRead(movie).Dispose();
+            return new(movie, failure);
+        }
+        catch (Exception error) when (error.IsFileTrouble())
+        {
+            return new(Failure: failure);
         }
     }
 
