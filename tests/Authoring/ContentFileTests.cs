@@ -158,6 +158,24 @@ public sealed class ContentFileTests()
         Assert.Equal(ends.Select(_ => message), mistakes.OfType<string>().Concat(Warnings));
     }
 
+    [Theory]
+    // Read as a key and its value, after a space or at the end of the line, in a list and after a key.
+    [InlineData("title: a\nitems:\n  - b\n  - Atenție: orice silabă.\n", "line 4, items item 2")]
+    [InlineData("title: a\nitems:\n  - Atenție:\n      orice silabă.\n", "line 3, items item 1")]
+    [InlineData("title: Atenție: orice silabă.\nitems: [a]\n", "line 1")]
+    [InlineData("title: Atenție, orice\n  silabă: a, e, i.\nitems: [a]\n", "line 2")]
+    [InlineData("title: a\nitems:\n  - Atenție: orice: a, e, i.\n", "line 3")]
+    // Keys that were written as keys, with braces or quotes.
+    [InlineData("title: a\nitems:\n  - { Atenție: orice }\n", "line 3, items item 1", "there must be a single value here.")]
+    [InlineData("title: a\nitems:\n  - \"Atenție\": orice\n", "line 3, items item 1", "there must be a single value here.")]
+    public void A_text_that_a_colon_cuts_into_a_key_and_a_value_is_refused_with_the_advice_to_quote_it(
+        string yaml, string where, string? complaint = null)
+    {
+        Write("colon.yaml", yaml);
+        var mistake = Assert.Throws<ContentException>(() => ContentFile.Read<Listed>("colon.yaml"));
+        Assert.Equal($"{where}: {complaint ?? ContentBinder.ColonStartsAKey}", mistake.Message);
+    }
+
     void Write(string path, byte[] bytes)
     {
         Directory.CreateDirectory(World.Folders.Content);

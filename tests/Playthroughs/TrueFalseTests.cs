@@ -102,6 +102,18 @@ public class Cap1Game2Tests : TrueFalseTests<Cap1Game2Controller>
     }
 
     [Theory]
+    [InlineData("  - Orice silabă", "  - Atenție: orice silabă", "line 12, true item 2")]
+    [InlineData("instruction: Este", "instruction: Atenție: este", "line 2")]
+    public void A_text_with_a_colon_and_no_quotes_is_refused_with_the_advice_to_quote_it(
+        string shipped, string edited, string where)
+    {
+        using var app = new TestApp("cap1game2", host => host.WithContent("chapter1/game2.yaml", shipped, edited));
+        app.AwaitScene("cap1game2");
+        Assert.Contains(app.Screen.Texts, seen => seen.Text.StartsWith("Jocul acesta nu poate porni."));
+        Assert.Equal([$"content/chapter1/game2.yaml: {where}: {ContentBinder.ColonStartsAKey}"], app.Errors);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_file_saved_as_utf16_with_its_mark_is_played_through(bool bigEndian)

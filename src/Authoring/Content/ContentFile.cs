@@ -34,7 +34,8 @@ public sealed class ContentFile
         }
         catch (YamlException error)
         {
-            throw new ContentException($"line {error.Start.Line}: {error.Message}");
+            var what = ColonInText.Contains(error.Message) ? ContentBinder.ColonStartsAKey : error.Message;
+            throw new ContentException($"line {error.Start.Line}: {what}");
         }
         // The parser reports some damage as a plain invalid operation.
         catch (Exception error) when (error.IsFileTrouble() || error is InvalidOperationException or ArgumentException)
@@ -42,6 +43,12 @@ public sealed class ContentFile
             throw new ContentException(error.Message);
         }
     }
+
+    /// <summary>What the parser says of a colon followed by a space or a line's end in a text without quotes.</summary>
+    static readonly string[] ColonInText =
+    [
+        "While scanning a plain scalar value, found invalid mapping.", "While scanning a multiline plain scalar, found invalid mapping.",
+    ];
 
     /// <summary>Reads a whole file into a record; see <see cref="ContentBinder"/> for the types that it may hold.</summary>
     public static T Read<T>(string path) => (T)ContentBinder.Bind(Open(path).root, typeof(T), "");
