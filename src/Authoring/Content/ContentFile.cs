@@ -50,6 +50,9 @@ public sealed class ContentFile
         "While scanning a plain scalar value, found invalid mapping.", "While scanning a multiline plain scalar, found invalid mapping.",
     ];
 
+    /// <summary>A path such as "chapter1/game2.yaml" as the log names it, where a person finds the file.</summary>
+    public static string NameOf(string path) => PathForm.OfSystem.Join(World.Current.Folders.ContentShown, path);
+
     /// <summary>Reads a whole file into a record; see <see cref="ContentBinder"/> for the types that it may hold.</summary>
     public static T Read<T>(string path) => (T)ContentBinder.Bind(Open(path).root, typeof(T), "");
 
@@ -101,7 +104,7 @@ public sealed class ContentFile
         // A line feed breaks the line and needs no glyph.
         var lost = value.EnumerateRunes().Where(character => character.Value != '\n' && !fonts.CanDraw(character));
         foreach (var character in lost.Distinct())
-            Log.Warning($"content/{path}: line {LineOf(character, scalar, text)}: the app's fonts cannot draw „{character}” "
+            Log.Warning($"{NameOf(path)}: line {LineOf(character, scalar, text)}: the app's fonts cannot draw „{character}” "
                 + $"(U+{character.Value:X4}).");
         return new(scalar.Anchor, scalar.Tag, value, scalar.Style, scalar.IsPlainImplicit, scalar.IsQuotedImplicit,
             scalar.Start, scalar.End, scalar.IsKey);
