@@ -27,6 +27,7 @@ public sealed class PathFormTests
     [Fact]
     public void A_content_folder_below_no_top_is_named_in_full()
     {
-        Assert.Equal("/srv/ruvi/content/song.yaml", PathForm.Unix.Join(PathForm.Unix.FromTop("/srv/ruvi/content/", "/opt/ruvi"), "song.yaml"));
+        var folder = PathForm.Unix.FromTop("/srv/ruvi/content/", "/opt/ruvi", "/opt/ruvi/app");
+        Assert.Equal("/srv/ruvi/content/song.yaml", PathForm.Unix.Join(folder, "song.yaml"));
     }
 }

@@ -24,7 +24,8 @@ public sealed class ContentFile
     {
         try
         {
-            var text = ContentText.Decoded(RegularFile.ReadAllBytes(Path.Combine(World.Current.Folders.Content, path), MaximumLength));
+            var bytes = RegularFile.ReadAllBytes(Path.Combine(World.Current.Folders.Content, path), MaximumLength);
+            var text = ContentText.Decoded(bytes);
             using var reader = new StringReader(text);
             var yaml = new YamlStream();
             yaml.Load(new Replay(Checked(new Parser(reader), text, path)));
@@ -47,7 +48,8 @@ public sealed class ContentFile
     /// <summary>What the parser says of a colon followed by a space or a line's end in a text without quotes.</summary>
     static readonly string[] ColonInText =
     [
-        "While scanning a plain scalar value, found invalid mapping.", "While scanning a multiline plain scalar, found invalid mapping.",
+        "While scanning a plain scalar value, found invalid mapping.",
+        "While scanning a multiline plain scalar, found invalid mapping.",
     ];
 
     /// <summary>A path such as "chapter1/game2.yaml" as the log names it, where a person finds the file.</summary>

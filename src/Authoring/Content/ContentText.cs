@@ -26,7 +26,7 @@ static class ContentText
         return text.Replace('\u2028', ' ').Replace('\u2029', ' ');
     }
 
-    /// <summary>The number of line ends in a text, where CR LF, a lone CR and a lone LF each end a line, as the parser counts.</summary>
+    /// <summary>The line ends in a text, where CR LF, a lone CR and a lone LF each end a line, as the parser counts them.</summary>
     public static int LineEnds(ReadOnlySpan<char> text) => text.Count('\n') + text.Count('\r') - text.Count("\r\n");
 
     static string FromUtf8(ReadOnlySpan<byte> utf8)
@@ -37,14 +37,15 @@ static class ContentText
         return new(text, 0, written);
     }
 
-    /// <summary>Refuses a lone half of a surrogate pair and a byte left over at the end, as UTF-8 refuses a broken sequence.</summary>
+    /// <summary>Refuses a lone half of a surrogate pair and a byte left over at the end, as UTF-8 refuses broken bytes.</summary>
     static string FromUtf16(ReadOnlySpan<byte> utf16, bool bigEndian)
     {
         var text = new char[utf16.Length / 2];
         for (var i = 0; i < text.Length; i++)
         {
             var unit = utf16.Slice(2 * i, 2);
-            text[i] = (char)(bigEndian ? BinaryPrimitives.ReadUInt16BigEndian(unit) : BinaryPrimitives.ReadUInt16LittleEndian(unit));
+            text[i] = (char)(bigEndian ? BinaryPrimitives.ReadUInt16BigEndian(unit)
+                : BinaryPrimitives.ReadUInt16LittleEndian(unit));
         }
         for (var at = 0; at < text.Length; at += char.IsHighSurrogate(text[at]) ? 2 : 1)
             if (Rune.DecodeFromUtf16(text.AsSpan(at), out _, out _) != OperationStatus.Done)
