@@ -123,7 +123,7 @@ public sealed class ContentFileTests()
     }
 
     [Theory]
-    // Half of a surrogate pair before a letter and at the end, a second half first, and one byte of a letter at the end.
+    // Half of a surrogate pair (¤) before a letter and at the end, a second half first (¦), half a letter at the end (½).
     [InlineData("title: >\r\n  Bine\r\n  ¤ copii\r\n", 3)]
     [InlineData("title: a\rb\r¦\r", 3)]
     [InlineData("title: a\n¤", 2)]
