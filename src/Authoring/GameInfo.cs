@@ -28,7 +28,7 @@ public abstract class GameInfo(int chapter, int number)
         }
         catch (ContentException mistake)
         {
-            Log.Error($"content/{ContentPath}: {mistake.Message}");
+            Log.Error($"{ContentFile.NameOf(ContentPath)}: {mistake.Message}");
             return new($"Jocul {Number}", "", []);
         }
     }

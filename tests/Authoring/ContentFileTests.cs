@@ -98,12 +98,13 @@ public sealed class ContentFileTests()
     [InlineData("# Adevărat?\ntitle: Adev\u00E3rat\n", 2)]
     [InlineData("title: >\n  Bine\n  \u00BAi r\u00E3u\n", 3)]
     [InlineData("title: C\u00E2ntec\n", 1)]
+    // Lines that end at a lone CR, as an old Mac's editor leaves them, or at CR LF.
+    [InlineData("title: >\r  Bine\r  \u00BAi r\u00E3u\r", 3)]
+    [InlineData("title: >\r\n  Bine\r\n\r\n  \u00BAi r\u00E3u\r\n", 4)]
     // A sequence cut short at the end, a letter written longer than it needs, half of a surrogate pair.
     [InlineData("title:\n  \u00C8", 2)]
     [InlineData("title: \u00C1\u0081\n", 1)]
     [InlineData("title: a\n\n  \u00ED\u00A0\u0080\n", 3)]
-    // Two bytes a letter, as an editor's "Unicode" writes it.
-    [InlineData("\u00FF\u00FEt\0:\0", 1)]
     public void A_file_that_is_not_utf8_is_refused_with_the_first_line_that_is_not(string bytes, int line)
     {
         Directory.CreateDirectory(World.Folders.Content);
@@ -119,6 +120,66 @@ public sealed class ContentFileTests()
         byte[] marked = [0xEF, 0xBB, 0xBF, .. "title: Bravo, ștrengarule!\n"u8];
         File.WriteAllBytes(Path.Combine(World.Folders.Content, "marked.yaml"), marked);
         Assert.Equal(new Titled("Bravo, ștrengarule!"), ContentFile.Read<Titled>("marked.yaml"));
+    }
+
+    [Theory]
+    // Half of a surrogate pair (¤) before a letter and at the end, a second half first (¦), half a letter at the end (½).
+    [InlineData("title: >\r\n  Bine\r\n  ¤ copii\r\n", 3)]
+    [InlineData("title: a\rb\r¦\r", 3)]
+    [InlineData("title: a\n¤", 2)]
+    [InlineData("title: a\n\n½", 3)]
+    public void A_damaged_utf16_file_is_refused_with_the_first_line_that_is_not_utf16(string text, int line)
+    {
+        foreach (var bigEndian in (bool[])[false, true])
+        {
+            var bytes = AlteredFiles.Utf16(text.Replace('¤', '\uD83D').Replace('¦', '\uDE00'), bigEndian);
+            Write("unicode.yaml", text.EndsWith('½') ? bytes[..^1] : bytes);
+            var mistake = Assert.Throws<ContentException>(() => ContentFile.Open("unicode.yaml"));
+            Assert.Equal($"line {line} is not UTF-16 text; save the file as UTF-8.", mistake.Message);
+        }
+    }
+
+    public sealed record Listed(string Title, string[] Items);
+
+    [Theory]
+    [InlineData("title: a\n\nitems: [b\n", "line 4: While parsing a flow sequence, did not find expected ',' or ']'.")]
+    [InlineData("title: a\n\nitems: &b [b]\n", "line 3: anchors (&) and aliases (*) are not used in content.")]
+    [InlineData("title: a\nitems:\n  - b\n  - [c]\n", "line 4, items item 2: there must be a single value here.")]
+    [InlineData("title: >\n  Bravo\n\n  copii 😀\nitems: [a]\n",
+        "content/lines.yaml: line 4: the app's fonts cannot draw „😀” (U+1F600).")]
+    public void A_line_ends_at_a_lone_cr_as_at_crlf_and_lf_in_every_message(string yaml, string message)
+    {
+        string[] ends = ["\n", "\r\n", "\r"];
+        var mistakes = ends.Select(end =>
+        {
+            Write("lines.yaml", yaml.Replace("\n", end));
+            return Record.Exception(() => ContentFile.Read<Listed>("lines.yaml"))?.Message;
+        }).ToList();
+        Assert.Equal(ends.Select(_ => message), mistakes.OfType<string>().Concat(Warnings));
+    }
+
+    [Theory]
+    // Read as a key and its value, after a space or at the end of the line, in a list and after a key.
+    [InlineData("title: a\nitems:\n  - b\n  - Atenție: orice silabă.\n", "line 4, items item 2")]
+    [InlineData("title: a\nitems:\n  - Atenție:\n      orice silabă.\n", "line 3, items item 1")]
+    [InlineData("title: Atenție: orice silabă.\nitems: [a]\n", "line 1")]
+    [InlineData("title: Atenție, orice\n  silabă: a, e, i.\nitems: [a]\n", "line 2")]
+    [InlineData("title: a\nitems:\n  - Atenție: orice: a, e, i.\n", "line 3")]
+    // Keys that were written as keys, with braces or quotes.
+    [InlineData("title: a\nitems:\n  - { Atenție: orice }\n", "line 3, items item 1", "there must be a single value here.")]
+    [InlineData("title: a\nitems:\n  - \"Atenție\": orice\n", "line 3, items item 1", "there must be a single value here.")]
+    public void A_text_that_a_colon_cuts_into_a_key_and_a_value_is_refused_with_the_advice_to_quote_it(
+        string yaml, string where, string? complaint = null)
+    {
+        Write("colon.yaml", yaml);
+        var mistake = Assert.Throws<ContentException>(() => ContentFile.Read<Listed>("colon.yaml"));
+        Assert.Equal($"{where}: {complaint ?? ContentBinder.ColonStartsAKey}", mistake.Message);
+    }
+
+    void Write(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(World.Folders.Content);
+        File.WriteAllBytes(Path.Combine(World.Folders.Content, path), bytes);
     }
 
     void Write(string path, string text)

@@ -87,6 +87,9 @@ public sealed class WindowsFolderTests : IDisposable
         var icon = Path.Combine(App, "assets", "art", "icon.svg");
         File.Delete(icon);
         Directory.CreateDirectory(icon);
+        // A statement that no font draws, in a file that the chapter's tiles read: the log names it as a teacher finds it.
+        var statements = Path.Combine(App, "content", "chapter1", "game2.yaml");
+        File.WriteAllText(statements, File.ReadAllText(statements).Replace("Orice silabă conține o vocală.", "Orice silabă 😀."));
 
         desktop.Run("wine", Path.Combine(folder, "Ruvi.exe"), ("WINEPREFIX", prefix), ("WINEDEBUG", "-all"),
             // Under Wine, the runtime's double mapping of generated code fails with an internal error (0x80131506).
@@ -104,6 +107,8 @@ public sealed class WindowsFolderTests : IDisposable
 
         var logs = desktop.Logs;
         Assert.Contains("Extracted logo.mp4", logs);
+        var statement = $@"{FolderFact("ProgramFolder")}\content\chapter1\game2.yaml: line 12: the app's fonts cannot draw „😀”";
+        Assert.Contains(statement, logs);
         // The folder in the icon's place is the one fault, told in the same words as on the other systems.
         var faults = Regex.Matches(logs, @"\[(?:ERROR|EXCEPTION)\](?:\[[^\]]*\])* (.*)")
             .Select(fault => fault.Groups[1].Value.TrimEnd('\r'));

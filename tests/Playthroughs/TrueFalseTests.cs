@@ -93,18 +93,61 @@ public class Cap1Game2Tests : TrueFalseTests<Cap1Game2Controller>
     {
         // What an editor's "ANSI" writes on a Romanian computer.
         var ansi = CodePagesEncodingProvider.Instance.GetEncoding(1250)!;
-        using var app = new TestApp("cap1game2", host =>
-        {
-            host = host.WithContent("chapter1/game2.yaml", text => text);
-            var file = Path.Combine(host.Folders.Content, "chapter1", "game2.yaml");
-            File.WriteAllBytes(file, ansi.GetBytes(File.ReadAllText(file)));
-            return host;
-        });
-        app.AwaitScene("cap1game2");
-        Assert.Contains(app.Screen.Texts, seen => seen.Text.StartsWith("Jocul acesta nu poate porni."));
+        using var app = Refused(host => host.WithContentBytes("chapter1/game2.yaml", ansi.GetBytes),
+            "line 1 is not UTF-8 text; save the file as UTF-8.");
         Assert.DoesNotContain(app.Screen.Texts, seen => seen.Text.Contains('\uFFFD'));
-        Assert.Equal(["content/chapter1/game2.yaml: line 1 is not UTF-8 text; save the file as UTF-8."], app.Errors);
         app.Shot("ansi");
+    }
+
+    [Theory]
+    [InlineData("  - Orice silabă", "  - Atenție: orice silabă", "line 12, true item 2")]
+    [InlineData("instruction: Este", "instruction: Atenție: este", "line 2")]
+    public void A_text_with_a_colon_and_no_quotes_is_refused_with_the_advice_to_quote_it(
+        string shipped, string edited, string where)
+    {
+        using var _ = Refused(
+            host => host.WithContent("chapter1/game2.yaml", shipped, edited), $"{where}: {ContentBinder.ColonStartsAKey}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_saved_as_utf16_with_its_mark_is_played_through(bool bigEndian)
+    {
+        // Notepad's "UTF-16 LE" and "UTF-16 BE", with the line ends that it writes.
+        using var game = Start(PlayAll, host => host.WithContentBytes(
+            "chapter1/game2.yaml", text => AlteredFiles.Utf16(text.ReplaceLineEndings("\r\n"), bigEndian)));
+        Assert.Contains("Orice silabă conține o vocală.", game.Content.True);
+        JudgeEveryStatement(game);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_utf16_file_is_refused_and_named_with_its_first_line_that_is_not_utf16(bool bigEndian)
+    {
+        // Half of a surrogate pair, left alone in the twelfth line.
+        using var _ = Refused(host => host.WithContentBytes("chapter1/game2.yaml",
+            text => AlteredFiles.Utf16(text.Replace("Orice silabă", "Orice sil\uD83Dabă"), bigEndian)),
+            "line 12 is not UTF-16 text; save the file as UTF-8.");
+    }
+
+    /// <summary>The game over an altered file, which shows the apology and logs this one mistake of the file.</summary>
+    static TestApp Refused(Func<Host, Host> adjust, string mistake)
+    {
+        var app = new TestApp("cap1game2", adjust);
+        try
+        {
+            app.AwaitScene("cap1game2");
+            Assert.Contains(app.Screen.Texts, seen => seen.Text.StartsWith("Jocul acesta nu poate porni."));
+            Assert.Equal([$"content/chapter1/game2.yaml: {mistake}"], app.Errors);
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
     }
 }
 

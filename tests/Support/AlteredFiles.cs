@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 namespace Ruvi.Tests;
@@ -11,6 +12,28 @@ public static class AlteredFiles
         var file = Path.Combine(content, path);
         File.WriteAllText(file, change(File.ReadAllText(file)));
         return host with { Folders = host.Folders with { Content = content } };
+    }
+
+    /// <summary>A content file saved in another encoding, as <paramref name="encode"/> turns its text into bytes.</summary>
+    public static Host WithContentBytes(this Host host, string path, Func<string, byte[]> encode)
+    {
+        host = host.WithContent(path, text => text);
+        var file = Path.Combine(host.Folders.Content, path);
+        File.WriteAllBytes(file, encode(File.ReadAllText(file)));
+        return host;
+    }
+
+    /// <summary>
+    /// What an editor's "Unicode" saves: UTF-16 after its byte-order mark, little-endian unless asked otherwise. A lone half
+    /// of a surrogate pair is written as it stands, as a damaged file holds it.
+    /// </summary>
+    public static byte[] Utf16(string text, bool bigEndian = false)
+    {
+        var bytes = MemoryMarshal.AsBytes($"\uFEFF{text}".AsSpan()).ToArray();
+        if (bigEndian != !BitConverter.IsLittleEndian)
+            for (var i = 0; i < bytes.Length; i += 2)
+                (bytes[i], bytes[i + 1]) = (bytes[i + 1], bytes[i]);
+        return bytes;
     }
 
     /// <summary>Nothing for no <paramref name="kept"/>; else a content file cut as <see cref="KeepingFirst"/> does.</summary>

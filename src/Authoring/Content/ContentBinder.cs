@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
 
 namespace Ruvi.Authoring;
@@ -15,7 +17,10 @@ static class ContentBinder
     public static object Bind(YamlNode node, Type type, string where)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
-        if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(MarkedText))
+        var isText = type == typeof(string) || type == typeof(MarkedText);
+        if (isText && IsCutAtColon(node))
+            throw Mistake(node, where, ColonStartsAKey);
+        if (type.IsPrimitive || type.IsEnum || isText)
             return BindValue(Expect<YamlScalarNode>(node, where, "a single value"), type, where);
         if (type.IsArray)
             return BindArray(Expect<YamlSequenceNode>(node, where, "a list"), type, where);
@@ -23,6 +28,10 @@ static class ContentBinder
         var keys = Expect<YamlMappingNode>(node, where, "keys with values");
         return type.IsAssignableTo(typeof(IDictionary)) ? BindDictionary(keys, type, where) : BindRecord(keys, type, where);
     }
+
+    /// <summary>What is wrong with a text that YAML reads as a key and a value.</summary>
+    public const string ColonStartsAKey = "a colon followed by a space or by the end of the line starts a key, so this text "
+        + "is read as a key and its value; put the whole text in double quotes, as the app's own texts with a colon are.";
 
     public static string[] KeysOf(Type record) =>
         [.. ConstructorOf(record).GetParameters().Select(member => char.ToLowerInvariant(member.Name![0]) + member.Name[1..])];
@@ -75,6 +84,13 @@ static class ContentBinder
             : throw Mistake(keys, where, $"the key „{name}” is missing."));
         return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, [.. values], null);
     }
+
+    /// <summary>
+    /// A single key and its value where a text was meant, as a line without quotes gives when it holds a colon and a space.
+    /// It is refused, not joined again, since the file does not say what the text was.
+    /// </summary>
+    static bool IsCutAtColon(YamlNode node) => node is YamlMappingNode { Style: not MappingStyle.Flow, Children.Count: 1 } keys
+        && keys.Children.Single() is (YamlScalarNode { Style: ScalarStyle.Plain }, YamlScalarNode { Style: ScalarStyle.Plain });
 
     static ConstructorInfo ConstructorOf(Type record) => record.GetConstructors().Single();
 

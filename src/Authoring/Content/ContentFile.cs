@@ -1,7 +1,5 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
-using System.Text.Unicode;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 using YamlDotNet.RepresentationModel;
@@ -26,7 +24,8 @@ public sealed class ContentFile
     {
         try
         {
-            var text = Decoded(RegularFile.ReadAllBytes(Path.Combine(World.Current.Folders.Content, path), MaximumLength));
+            var bytes = RegularFile.ReadAllBytes(Path.Combine(World.Current.Folders.Content, path), MaximumLength);
+            var text = ContentText.Decoded(bytes);
             using var reader = new StringReader(text);
             var yaml = new YamlStream();
             yaml.Load(new Replay(Checked(new Parser(reader), text, path)));
@@ -36,7 +35,8 @@ public sealed class ContentFile
         }
         catch (YamlException error)
         {
-            throw new ContentException($"line {error.Start.Line}: {error.Message}");
+            var what = ColonInText.Contains(error.Message) ? ContentBinder.ColonStartsAKey : error.Message;
+            throw new ContentException($"line {error.Start.Line}: {what}");
         }
         // The parser reports some damage as a plain invalid operation.
         catch (Exception error) when (error.IsFileTrouble() || error is InvalidOperationException or ArgumentException)
@@ -44,6 +44,16 @@ public sealed class ContentFile
             throw new ContentException(error.Message);
         }
     }
+
+    /// <summary>What the parser says of a colon followed by a space or a line's end in a text without quotes.</summary>
+    static readonly string[] ColonInText =
+    [
+        "While scanning a plain scalar value, found invalid mapping.",
+        "While scanning a multiline plain scalar, found invalid mapping.",
+    ];
+
+    /// <summary>A path such as "chapter1/game2.yaml" as the log names it, where a person finds the file.</summary>
+    public static string NameOf(string path) => PathForm.OfSystem.Join(World.Current.Folders.ContentShown, path);
 
     /// <summary>Reads a whole file into a record; see <see cref="ContentBinder"/> for the types that it may hold.</summary>
     public static T Read<T>(string path) => (T)ContentBinder.Bind(Open(path).root, typeof(T), "");
@@ -60,24 +70,6 @@ public sealed class ContentFile
 
     /// <summary>Reads all keys that are left.</summary>
     public T TakeRest<T>() => (T)ContentBinder.Bind(root, typeof(T), "");
-
-    /// <summary>
-    /// The text of a file in UTF-8, after its byte-order mark if it has one. An editor's "ANSI" writes another code page,
-    /// whose letters would be drawn as "�". Line and paragraph separators become spaces, of the same length, so that the
-    /// parser breaks no line where an editor shows none and later lines keep their numbers.
-    /// </summary>
-    static string Decoded(byte[] bytes)
-    {
-        var utf8 = bytes.AsSpan();
-        if (utf8.StartsWith(ByteOrderMark))
-            utf8 = utf8[ByteOrderMark.Length..];
-        var text = new char[utf8.Length];
-        if (Utf8.ToUtf16(utf8, text, out var read, out var written, replaceInvalidSequences: false) != OperationStatus.Done)
-            throw new ContentException($"line {utf8[..read].Count((byte)'\n') + 1} is not UTF-8 text; save the file as UTF-8.");
-        return new string(text, 0, written).Replace('\u2028', ' ').Replace('\u2029', ' ');
-    }
-
-    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>
     /// Reads the whole file as events and refuses anchors, aliases and deep nesting before any node is built: a few lines
@@ -114,7 +106,7 @@ public sealed class ContentFile
         // A line feed breaks the line and needs no glyph.
         var lost = value.EnumerateRunes().Where(character => character.Value != '\n' && !fonts.CanDraw(character));
         foreach (var character in lost.Distinct())
-            Log.Warning($"content/{path}: line {LineOf(character, scalar, text)}: the app's fonts cannot draw „{character}” "
+            Log.Warning($"{NameOf(path)}: line {LineOf(character, scalar, text)}: the app's fonts cannot draw „{character}” "
                 + $"(U+{character.Value:X4}).");
         return new(scalar.Anchor, scalar.Tag, value, scalar.Style, scalar.IsPlainImplicit, scalar.IsQuotedImplicit,
             scalar.Start, scalar.End, scalar.IsKey);
@@ -139,7 +131,7 @@ public sealed class ContentFile
     {
         var (start, end) = ((int)scalar.Start.Index, (int)Math.Min(scalar.End.Index, text.Length));
         var at = text.AsSpan(start, end - start).IndexOf(character.ToString());
-        return at < 0 ? scalar.Start.Line : scalar.Start.Line + text.AsSpan(start, at).Count('\n');
+        return at < 0 ? scalar.Start.Line : scalar.Start.Line + ContentText.LineEnds(text.AsSpan(start, at));
     }
 
     /// <summary>Hands the checked events to the reader that builds the nodes.</summary>

@@ -10,12 +10,25 @@ public sealed record Folders(string Program, string Data, string Documents, stri
     public string Content { get; init; } = Path.Combine(Program, "content");
     public string Movies { get; init; } = Path.Combine(Program, "assets", "movies");
 
+    /// <summary>
+    /// The content folder as the log names it, from the top of the folder that a person opened, in the system's separators.
+    /// </summary>
+    public string ContentShown { get; init; } = "content";
+
     /// <summary>The usual places of this system.</summary>
-    public static Folders OfUser(string appName) => new(
-        AppContext.BaseDirectory,
-        Path.Combine(Special(Environment.SpecialFolder.LocalApplicationData), appName),
-        Special(Environment.SpecialFolder.MyDocuments),
-        Special(Environment.SpecialFolder.ApplicationData));
+    public static Folders OfUser(string appName)
+    {
+        var folders = new Folders(
+            AppContext.BaseDirectory,
+            Path.Combine(Special(Environment.SpecialFolder.LocalApplicationData), appName),
+            Special(Environment.SpecialFolder.MyDocuments),
+            Special(Environment.SpecialFolder.ApplicationData));
+        // The program that was started is the launcher at the top of the folder, which on Windows keeps the program a folder
+        // below; started through the runtime's own command, the program's folder is the top.
+        var launcher = Path.GetDirectoryName(Environment.ProcessPath);
+        var shown = PathForm.OfSystem.FromTop(Path.GetFullPath(folders.Content), launcher, Path.GetFullPath(folders.Program));
+        return folders with { ContentShown = shown };
+    }
 
     /// <summary>Folders that keep everything written under <paramref name="root"/>.</summary>
     public static Folders Under(string root) => new(

@@ -63,7 +63,7 @@ public abstract class GameScene<TContent>(int chapter, int number) : GameInfo(ch
         return (file.Take<GameHeader>(), file.TakeRest<TContent>());
     }
 
-    void Report(ContentException mistake) => Log.Error($"content/{ContentPath}: {mistake.Message}");
+    void Report(ContentException mistake) => Log.Error($"{ContentFile.NameOf(ContentPath)}: {mistake.Message}");
 
     void Apologise()
     {

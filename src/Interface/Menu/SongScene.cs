@@ -55,7 +55,7 @@ public static class SongScene
         }
         catch (ContentException mistake)
         {
-            Log.Error($"content/{Song.ContentPath}: {mistake.Message}");
+            Log.Error($"{ContentFile.NameOf(Song.ContentPath)}: {mistake.Message}");
             card.Place("Apology", Lettering.Print("Versurile lipsesc.\nCere ajutorul unui adult.", Theme.Bold(60)));
         }
         return card;

@@ -44,7 +44,7 @@ sealed class Workbook
             }
             catch (ContentException mistake)
             {
-                throw new ContentException($"content/{PathOf(number)}: {mistake.Message}");
+                throw new ContentException($"{ContentFile.NameOf(PathOf(number))}: {mistake.Message}");
             }
         }
         return book;
@@ -78,7 +78,7 @@ sealed class Workbook
         catch (ContentException mistake)
         {
             var item = half is null ? "goals" : $"halves item {place}, „{half.Title}”";
-            Log.Error($"content/{PathOf(chapter.Number)}: {item}: {mistake.Message}");
+            Log.Error($"{ContentFile.NameOf(PathOf(chapter.Number))}: {item}: {mistake.Message}");
             return HalfPagePicture.Apology();
         }
     }
