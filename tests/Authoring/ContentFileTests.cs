@@ -165,6 +165,8 @@ public sealed class ContentFileTests()
     [InlineData("title: Atenție: orice silabă.\nitems: [a]\n", "line 1")]
     [InlineData("title: Atenție, orice\n  silabă: a, e, i.\nitems: [a]\n", "line 2")]
     [InlineData("title: a\nitems:\n  - Atenție: orice: a, e, i.\n", "line 3")]
+    [InlineData("title: a\nitems:\n  - b\n  - Completați:\n", "line 4, items item 2")]
+    [InlineData("title: Completați:\nitems: [a]\n", "line 1")]
     // Keys that were written as keys, with braces or quotes.
     [InlineData("title: a\nitems:\n  - { Atenție: orice }\n", "line 3, items item 1", "there must be a single value here.")]
     [InlineData("title: a\nitems:\n  - \"Atenție\": orice\n", "line 3, items item 1", "there must be a single value here.")]
