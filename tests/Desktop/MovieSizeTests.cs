@@ -1,6 +1,4 @@
-using System.Buffers.Binary;
 using System.Runtime.Versioning;
-using System.Text;
 using Ruvi.Desktop;
 
 namespace Ruvi.Tests.Desktop;
@@ -31,7 +29,7 @@ public sealed class MovieSizeTests : IDisposable
     public void Pictures_that_the_boxes_declare_larger_than_4096_are_refused_before_any_decoder_runs(
         string box, int width, int height, bool refused)
     {
-        Declare(path, box, width, height);
+        MovieBoxes.Declare(path, box, width, height);
 
         using var movie = watched.Open(path, "assets/movies/intro.mp4");
         Until(movie, () => movie.Failure is not null || movie.Frame is not null);
@@ -57,8 +55,8 @@ public sealed class MovieSizeTests : IDisposable
         var large = Path.Combine(folder, "large.mp4");
         Tool.Ffmpeg($"-f lavfi -i color=s={width}x{height}:r=25:d=0.04 -c:v libx264 -preset ultrafast", large);
         var (said, saidHeight) = (width / 10, height / 10);
-        Declare(large, "tkhd", said, saidHeight);
-        Declare(large, "stsd", said, saidHeight);
+        MovieBoxes.Declare(large, "tkhd", said, saidHeight);
+        MovieBoxes.Declare(large, "stsd", said, saidHeight);
         var report = $$$"""{"streams":[{"codec_type":"video","width":{{{said}}},"height":{{{saidHeight}}}}],"format":{"duration":"0.04"}}""";
 
         var ffprobe = answerFaked ? Script("answering", $"echo '{report}'") : watched.Ffprobe;
@@ -80,27 +78,6 @@ public sealed class MovieSizeTests : IDisposable
             Until(movie, () => movie.Failure is not null || movie.Frame is not null);
             Assert.Null(movie.Failure);
         }
-    }
-
-    /// <summary>Sets the size that the first track's header ("tkhd") or its pictures' description ("stsd") declares.</summary>
-    static void Declare(string file, string box, int width, int height)
-    {
-        var bytes = File.ReadAllBytes(file);
-        var content = bytes.AsSpan().IndexOf(Encoding.ASCII.GetBytes(box)) + 4;
-        // The descriptions' count comes before the first, whose own header comes before its fields.
-        if (box == "stsd")
-            content += 8 + 8;
-        if (box == "tkhd")
-        {
-            BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(content + 76), (uint)width << 16);
-            BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(content + 80), (uint)height << 16);
-        }
-        else
-        {
-            BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(content + 24), (ushort)width);
-            BinaryPrimitives.WriteUInt16BigEndian(bytes.AsSpan(content + 26), (ushort)height);
-        }
-        File.WriteAllBytes(file, bytes);
     }
 
     string Wrapped(string tool) =>
