@@ -27,7 +27,8 @@ sealed class DeclaredSize
     /// <exception cref="IOException">It is missing or no regular file.</exception>
     public static (int Width, int Height) Read(string path)
     {
-        using var stream = RegularFile.OpenRead(path);
+        // The app's own copy of a movie stays open for writing while it plays, as the decoders' reading allows too.
+        using var stream = RegularFile.OpenRead(path, FileShare.ReadWrite);
         var reader = new DeclaredSize(stream.SafeFileHandle);
         // Only the movie box matters, so the pictures' data that lies around it is never read.
         foreach (var (type, start, end) in reader.Boxes(0, RandomAccess.GetLength(stream.SafeFileHandle), depth: 0))

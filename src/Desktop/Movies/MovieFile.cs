@@ -10,8 +10,10 @@ sealed record MovieFile(
 {
     const int MaxWidth = 1920, MaxHeight = 1080;
 
-    /// <summary>The widest and the tallest picture that a movie may have: larger than any screen, and far below a damaged
-    /// file's sizes that would have a decoder set gigabytes aside.</summary>
+    /// <summary>
+    /// The widest and the tallest picture that a movie may have: larger than any screen, and far below the sizes of a
+    /// damaged file for which a decoder would set gigabytes aside.
+    /// </summary>
     public const int MaxSide = 4096;
 
     /// <summary>How long ffprobe may take over a file once it runs, ample for a first start that an antivirus holds.</summary>
@@ -39,7 +41,8 @@ sealed record MovieFile(
             // Killed, it leaves a report cut short.
             catch (JsonException) when (late.IsCancellationRequested && !cancellation.IsCancellationRequested)
             {
-                throw new TimeoutException($"It gave no answer within {limit.TotalSeconds} s.");
+                throw new TimeoutException(
+                    string.Create(CultureInfo.InvariantCulture, $"It gave no answer within {limit.TotalSeconds} s."));
             }
         }
         JsonNode? Track(string kind) => report?["streams"]?.AsArray().FirstOrDefault(s => (string?)s?["codec_type"] == kind);
