@@ -104,6 +104,28 @@ public class DamagedFilesTests
     }
 
     [Fact]
+    public void An_intro_whose_boxes_declare_pictures_of_16000_by_16000_is_refused_by_name_and_the_menu_follows()
+    {
+        var intro = "";
+        using var app = new TestApp(SceneNames.MainMenu, host =>
+        {
+            var movies = Directory.CreateDirectory(Path.Combine(host.Folders.Documents, "movies")).FullName;
+            Tool.Ffmpeg("-f lavfi -i color=s=320x180:d=1 -c:v libx264 -preset ultrafast", intro = Path.Combine(movies, "intro.mp4"));
+            MovieBoxes.Declare(intro, "tkhd", 16000, 16000);
+            MovieBoxes.Declare(intro, "stsd", 16000, 16000);
+            return host with { Movies = new FfmpegDecoder(), Folders = host.Folders with { Movies = movies } };
+        });
+        var sawIntro = false;
+        Eventually.Holds("the menu follows the intro", () =>
+        {
+            app.Step();
+            sawIntro |= app.SceneName == SceneNames.MoviePlayer;
+            return sawIntro && app.SceneName == SceneNames.MainMenu && !Navigator.getInstance().isLoading;
+        });
+        Assert.Equal([$"The movie file is damaged: {intro}", "Error playing video:FileDamaged"], app.Errors);
+    }
+
+    [Fact]
     public void Lost_sounds_are_logged_once_each()
     {
         using var app = new TestApp("cap1game1", host =>

@@ -108,25 +108,33 @@ public sealed class MovieDecoderTests : IDisposable
     }
 
     [Fact]
-    public void A_probe_that_gives_no_answer_is_killed_and_the_movie_counts_as_damaged()
+    public void A_probe_that_gives_no_answer_is_killed_and_logged_as_a_time_out_and_the_next_try_asks_again()
     {
         var started = Path.Combine(folder, "started");
-        var ffprobe = Script("ffprobe", $"echo $$ > '{started}'\nexec sleep 600");
+        var ffprobe = Script("ffprobe", $"echo $$ >> '{started}'\nexec sleep 600");
+        var decoder = new FfmpegDecoder { Ffprobe = ffprobe, ProbeLimit = TimeSpan.FromSeconds(1.5) };
 
-        var watch = Stopwatch.StartNew();
-        using var movie = new FfmpegDecoder { Ffprobe = ffprobe }.Open(path, path);
-        var slowest = TimeSpan.Zero;
-        Eventually.Holds("the probe is given up", () =>
+        foreach (var attempt in (int[])[1, 2])
         {
-            var frame = Stopwatch.StartNew();
-            movie.Advance(0.04);
-            slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks, frame.Elapsed.Ticks));
-            return movie.Failure is not null;
-        });
-        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {path}"), movie.Failure);
-        Assert.InRange(watch.Elapsed, MovieFile.ProbeLimit, MovieFile.ProbeLimit + TimeSpan.FromSeconds(5));
-        Assert.True(slowest < TimeSpan.FromSeconds(0.5), $"A frame waited {slowest} for the probe.");
-        Assert.False(Directory.Exists($"/proc/{File.ReadAllText(started).Trim()}"), "The probe still runs.");
+            var watch = Stopwatch.StartNew();
+            using var movie = decoder.Open(path, "assets/movies/lecție.mp4");
+            var slowest = TimeSpan.Zero;
+            Eventually.Holds("the probe is given up", () =>
+            {
+                var frame = Stopwatch.StartNew();
+                movie.Advance(0.04);
+                slowest = TimeSpan.FromTicks(Math.Max(slowest.Ticks, frame.Elapsed.Ticks));
+                return movie.Failure is not null;
+            });
+            Assert.Equal(new(MovieError.DecoderTimedOut,
+                $"{ffprobe} timed out on the movie assets/movies/lecție.mp4: It gave no answer within 1.5 s."), movie.Failure);
+            // A timer may fire a little before the stopwatch has the time.
+            Assert.InRange(watch.Elapsed, decoder.ProbeLimit * 0.95, decoder.ProbeLimit + TimeSpan.FromSeconds(5));
+            Assert.True(slowest < TimeSpan.FromSeconds(0.5), $"A frame waited {slowest} for the probe.");
+            var probes = File.ReadAllLines(started);
+            Assert.Equal(attempt, probes.Length);
+            Assert.False(Directory.Exists($"/proc/{probes[^1]}"), "The probe still runs.");
+        }
     }
 
     [Fact]

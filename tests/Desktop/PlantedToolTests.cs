@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using KroUtils.Interface.Navigation;
 using Ruvi.Desktop;
+using SkiaSharp;
 
 namespace Ruvi.Tests.Desktop;
 
@@ -66,8 +67,7 @@ public sealed class PlantedToolTests : IDisposable
         foreach (var tool in Tools)
         {
             File.WriteAllText(Path.Combine(unrunnable, tool), $"#!/bin/sh\necho unrunnable {tool} >> '{Marker}'\n");
-            var real = Tool.Run("sh", ["-c", $"command -v {tool}"]).Trim();
-            Script(wrapped, tool, $"echo {tool} >> '{Marker}'\nexec '{real}' \"$@\"");
+            Script(wrapped, tool, $"echo {tool} >> '{Marker}'\nexec '{Real(tool)}' \"$@\"");
         }
 
         using var desktop = new VirtualDesktop();
@@ -86,6 +86,28 @@ public sealed class PlantedToolTests : IDisposable
         first.Dispose();
 
         Assert.DoesNotContain(Ran(), line => line.StartsWith("unrunnable"));
+        Assert.Equal(0, app.Quit());
+    }
+
+    // As on the first start of a newly unzipped program, which an antivirus holds while it looks it over.
+    [Fact]
+    public void The_logo_plays_when_both_tools_take_12_s_to_start()
+    {
+        var slow = Folder("slow");
+        foreach (var tool in Tools)
+            Script(slow, tool, $"echo {tool} >> '{Marker}'\n/bin/sleep 12\nexec '{Real(tool)}' \"$@\"");
+
+        using var desktop = new VirtualDesktop();
+        var app = desktop.Start("", ("PATH", slow));
+        Eventually.Holds("the logo is probed or refused",
+            () => Ran().Contains("ffmpeg") || desktop.Logs.Contains("[ERROR]"));
+        Assert.DoesNotContain("[ERROR]", desktop.Logs);
+        using (var waiting = desktop.Capture())
+            Assert.Equal(SKColors.Black, waiting.GetPixel(waiting.Width / 2, waiting.Height / 2));
+        desktop.WaitForScreen("the logo shows", screen => screen.GetPixel(screen.Width / 2, screen.Height / 2) != SKColors.Black);
+
+        Assert.Equal(["ffprobe", "ffmpeg", "ffmpeg"], Ran().Take(3));
+        Assert.DoesNotContain("[ERROR]", desktop.Logs);
         Assert.Equal(0, app.Quit());
     }
 
@@ -115,6 +137,8 @@ public sealed class PlantedToolTests : IDisposable
             Path.Combine(runnable, "ffmpeg"),
             FfmpegDecoder.Find("ffmpeg", readable, string.Join(Path.PathSeparator, folder, readable, runnable)));
     }
+
+    static string Real(string tool) => Tool.Run("sh", ["-c", $"command -v {tool}"]).Trim();
 
     IEnumerable<string> Ran() => File.Exists(Marker) ? File.ReadAllLines(Marker) : [];
 

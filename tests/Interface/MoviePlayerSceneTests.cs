@@ -31,6 +31,18 @@ public sealed class MoviePlayerSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_movie_that_takes_long_to_get_ready_is_waited_for_and_can_be_left_meanwhile()
+    {
+        app.Movies.ReadyAfter = 100;
+        app.Use("intro");
+        app.Wait(90);
+        Assert.Equal((SceneNames.MoviePlayer, false), (app.SceneName, app.Movies.Current.IsReady));
+        app.Press(Key.Escape);
+        app.AwaitScene(SceneNames.MainMenu, seconds: 2);
+        Assert.Empty(app.Errors);
+    }
+
+    [Fact]
     public void A_lesson_can_be_paused_sought_turned_down_and_stopped()
     {
         app.OpenLesson();

@@ -9,6 +9,9 @@ public sealed class FakeMovies : IMovieDecoder
     /// <summary>When set, the movies opened from now on fail with this error.</summary>
     public MovieError Error { get; set; }
 
+    /// <summary>The seconds that the movies opened from now on take to get ready, as a slow decoder does.</summary>
+    public double ReadyAfter { get; set; }
+
     public List<FakeMovie> Opened { get; } = [];
 
     /// <summary>The movie opened last.</summary>
@@ -16,7 +19,7 @@ public sealed class FakeMovies : IMovieDecoder
 
     public IMovie Open(string path, string name)
     {
-        Opened.Add(new(path, name, Duration, Error));
+        Opened.Add(new(path, name, Duration, Error) { ReadyAfter = ReadyAfter });
         return Current;
     }
 }
@@ -37,6 +40,7 @@ public sealed class FakeMovie(string path, string name, double duration, MovieEr
     public bool IsPlaying { get; set; }
     public float Volume { get; set; } = 1;
     public MovieFrame? Frame { get; private set; }
+    public double ReadyAfter { get; set; }
 
     public void Seek(double time) => (Time, IsFinished) = (Math.Clamp(time, 0, duration), false);
 
@@ -48,7 +52,7 @@ public sealed class FakeMovie(string path, string name, double duration, MovieEr
         }
         else if (!IsReady)
         {
-            IsReady = true;
+            IsReady = (ReadyAfter -= seconds) < 0;
         }
         else if (Frame is null)
         {

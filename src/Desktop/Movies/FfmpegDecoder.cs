@@ -6,6 +6,7 @@ public sealed class FfmpegDecoder(AudioDevice? audio = null) : IMovieDecoder
     internal AudioDevice? Audio => audio;
     internal string? Ffmpeg { get; init; } = Find("ffmpeg");
     internal string? Ffprobe { get; init; } = Find("ffprobe");
+    internal TimeSpan ProbeLimit { get; init; } = MovieFile.ProbeLimit;
 
     /// <summary>Where the tools were looked for and what to do, said for the system that the app runs on.</summary>
     internal static string Remedy

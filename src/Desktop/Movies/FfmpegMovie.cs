@@ -24,7 +24,7 @@ sealed class FfmpegMovie : IMovie
     {
         (this.decoder, this.path, this.name) = (decoder, path, name);
         probing = Task.Factory.StartNew(
-            () => MovieFile.Probe(decoder.Ffprobe, Regular(path), closing.Token),
+            () => MovieFile.Probe(decoder.Ffprobe, Regular(path), decoder.ProbeLimit, closing.Token),
             TaskCreationOptions.LongRunning);
     }
 
@@ -85,6 +85,9 @@ sealed class FfmpegMovie : IMovie
         {
             if (fault is Win32Exception notStarted)
                 FailToStart(decoder.Ffprobe, notStarted);
+            else if (fault is TimeoutException)
+                // A slow computer is no damaged file: the next time the movie is opened, it is probed again.
+                Fail(MovieError.DecoderTimedOut, $"{decoder.Ffprobe} timed out on the movie {name}: {fault.Message}");
             else
                 Fail(fault is FileNotFoundException ? MovieError.FileMissing : MovieError.FileDamaged);
             return false;

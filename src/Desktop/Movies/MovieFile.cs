@@ -10,29 +10,39 @@ sealed record MovieFile(
 {
     const int MaxWidth = 1920, MaxHeight = 1080;
 
-    /// <summary>How long ffprobe may take over a file; one that keeps it longer counts as damaged.</summary>
-    public static readonly TimeSpan ProbeLimit = TimeSpan.FromSeconds(5);
+    /// <summary>
+    /// The widest and the tallest picture that a movie may have: larger than any screen, and far below the sizes of a
+    /// damaged file for which a decoder would set gigabytes aside.
+    /// </summary>
+    public const int MaxSide = 4096;
 
-    /// <summary>Runs ffprobe and waits for it, and kills it after <see cref="ProbeLimit"/>.</summary>
-    /// <exception cref="InvalidDataException">The file is not a movie.</exception>
+    /// <summary>How long ffprobe may take over a file once it runs, ample for a first start that an antivirus holds.</summary>
+    public static readonly TimeSpan ProbeLimit = TimeSpan.FromSeconds(60);
+
+    /// <summary>Reads the size that the file declares, then runs ffprobe and waits for it, and kills it after the limit.</summary>
+    /// <exception cref="InvalidDataException">The file is not a movie, or its pictures are too large.</exception>
     /// <exception cref="TimeoutException">ffprobe gave no answer in time.</exception>
-    public static MovieFile Probe(string? ffprobe, string path, CancellationToken cancellation)
+    public static MovieFile Probe(string? ffprobe, string path, TimeSpan limit, CancellationToken cancellation)
     {
         const string entries = "format=duration:stream=codec_type,width,height,avg_frame_rate,duration";
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        limit.CancelAfter(ProbeLimit);
+        var declared = DeclaredSize.Read(path);
+        Refuse(declared.Width, declared.Height);
+        using var late = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         JsonNode? report;
         using (var probe = new ChildProcess(
-            ffprobe, [.. Container, "-of", "json", "-show_entries", entries, "-i", Url(path)], limit.Token))
+            ffprobe, [.. Container, "-of", "json", "-show_entries", entries, "-i", Url(path)], late.Token))
         {
+            // Counted from here, for the system may hold a program that it has not seen before while it looks it over.
+            late.CancelAfter(limit);
             try
             {
                 report = JsonNode.Parse(probe.Output);
             }
             // Killed, it leaves a report cut short.
-            catch (JsonException) when (limit.IsCancellationRequested && !cancellation.IsCancellationRequested)
+            catch (JsonException) when (late.IsCancellationRequested && !cancellation.IsCancellationRequested)
             {
-                throw new TimeoutException($"ffprobe gave no answer within {ProbeLimit.TotalSeconds} s.");
+                throw new TimeoutException(
+                    string.Create(CultureInfo.InvariantCulture, $"It gave no answer within {limit.TotalSeconds} s."));
             }
         }
         JsonNode? Track(string kind) => report?["streams"]?.AsArray().FirstOrDefault(s => (string?)s?["codec_type"] == kind);
@@ -41,6 +51,7 @@ sealed record MovieFile(
         if (Number(video?["width"]) is not { } width || Number(video?["height"]) is not { } height
             || Number(report?["format"]?["duration"]) is not { } duration)
             throw new InvalidDataException();
+        Refuse(width, height);
 
         var shrink = Math.Min(1, Math.Min(MaxWidth / width, MaxHeight / height));
         return new(path, (int)Math.Round(width * shrink), (int)Math.Round(height * shrink),
@@ -63,8 +74,15 @@ sealed record MovieFile(
         ["-nostdin", "-ss", start.ToString("0.###", CultureInfo.InvariantCulture), .. Container, "-i", Url(Path)];
 
     // Guessed from its content, a file could be a play list or a list of files to join, which the decoders would go on to
-    // open. The app's movies are MP4, and the Windows folder's decoders know no other container.
-    static readonly string[] Container = ["-f", "mov"];
+    // open. The app's movies are MP4, and the Windows folder's decoders know no other container. The pictures' decoders
+    // refuse a picture larger than a movie may have, should the stream say otherwise than the boxes.
+    static readonly string[] Container = ["-f", "mov", "-max_pixels", $"{MaxSide * MaxSide}"];
+
+    static void Refuse(double width, double height)
+    {
+        if (width > MaxSide || height > MaxSide)
+            throw new InvalidDataException($"Its pictures are {width}x{height}, larger than {MaxSide}x{MaxSide}.");
+    }
 
     // With the protocol spelt out, no file name can pass for an option or a network address.
     static string Url(string path) => "file:" + System.IO.Path.GetFullPath(path);

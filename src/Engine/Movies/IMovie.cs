@@ -7,7 +7,7 @@ public interface IMovieDecoder
     IMovie Open(string path, string name);
 }
 
-public enum MovieError { None, DecoderMissing, FileMissing, FileDamaged }
+public enum MovieError { None, DecoderMissing, FileMissing, FileDamaged, DecoderTimedOut }
 
 /// <summary>Why a movie cannot be played, with a line for the log that names the file or what to install.</summary>
 public sealed record MovieFailure(MovieError Error, string Message);

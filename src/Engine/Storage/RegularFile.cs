@@ -53,12 +53,13 @@ public static class RegularFile
     /// Opens a regular file, or the regular file that a link leads to, for reading; it is opened without waiting, so that a
     /// named pipe is refused at once. What is read of it is the caller's to bound.
     /// </summary>
+    /// <param name="share">What others may do with it meanwhile, on Windows; by default only read it.</param>
     /// <exception cref="IOException">It is missing or no regular file.</exception>
-    public static FileStream OpenRead(string path)
+    public static FileStream OpenRead(string path, FileShare share = FileShare.Read)
     {
         if (OperatingSystem.IsWindows())
         {
-            var file = OpenPlainly(path);
+            var file = OpenPlainly(path, share);
             if (Windows.IsDisk(file.SafeFileHandle))
                 return file;
             file.Dispose();
@@ -80,11 +81,11 @@ public static class RegularFile
     /// Opens with the runtime's own call, as on Windows, where it refuses a folder and a file that may not be read with an
     /// <see cref="UnauthorizedAccessException"/>: that becomes the <see cref="IOException"/> that callers are promised.
     /// </summary>
-    internal static FileStream OpenPlainly(string path)
+    internal static FileStream OpenPlainly(string path, FileShare share = FileShare.Read)
     {
         try
         {
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            return new FileStream(path, FileMode.Open, FileAccess.Read, share, bufferSize: 0);
         }
         catch (UnauthorizedAccessException error)
         {

@@ -100,9 +100,9 @@ public sealed partial class FullscreenPlayer : Component, IMoviePlayer
 
     protected override void Frame()
     {
-        if (video.Movie is not { } movie)
-            return;
-        FollowSeekBar(movie);
+        // The keys work while a slow decoder gets the movie ready too, as the buttons do.
+        if (video.Movie is { } movie)
+            FollowSeekBar(movie);
         var skipKey = Input.KeyWentDown(Key.Escape) || (canClick && Input.KeyWentDown(Key.Return));
         if (skipKey && sceneLoadFinished && config is { skipable: true })
         {

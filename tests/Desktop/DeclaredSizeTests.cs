@@ -1,0 +1,103 @@
+using System.Buffers.Binary;
+using System.Text;
+using Ruvi.Desktop;
+
+namespace Ruvi.Tests.Desktop;
+
+public sealed class DeclaredSizeTests : IDisposable
+{
+    readonly string file = Path.GetTempFileName();
+
+    public void Dispose() => File.Delete(file);
+
+    [Fact]
+    public void Reads_the_largest_size_of_the_video_tracks_from_their_headers_and_descriptions()
+    {
+        var sound = Track(Header(0, 0, 0), "soun", Sound());
+        var cases = new (byte[] Movie, (int, int) Size)[]
+        {
+            (Movie(Track(Header(0, 640, 360), "vide", Pictures(800, 600)), sound), (800, 600)),
+            (Movie(Track(Header(1, 5000, 10), "vide", Pictures(320, 180))), (5000, 180)),
+            (Movie(sound, Track(Header(0, 9000, 9000), "text", Pictures(9000, 9000))), (0, 0)),
+            ([.. Box("ftyp", 8), .. Box("mdat", 8), .. Movie(Track(Header(0, 64, 48), "vide", []))], (64, 48)),
+            ([.. Box("mdat", 8, large: true), .. Movie(Track(Header(0, 64, 48), "vide", []))], (64, 48)),
+        };
+        foreach (var (movie, size) in cases)
+        {
+            File.WriteAllBytes(file, movie);
+            Assert.Equal(size, DeclaredSize.Read(file));
+        }
+    }
+
+    [Fact]
+    public void Refuses_boxes_that_overrun_are_too_many_or_too_deep_before_the_movie_and_a_file_without_one()
+    {
+        var movie = Movie(Track(Header(0, 640, 360), "vide", []));
+        var deep = Box("trak", Box("tkhd", Header(0, 640, 360)));
+        for (var depth = 0; depth < 8; depth++)
+            deep = Box("trak", deep);
+        var cases = new (byte[] File, string Reason)[]
+        {
+            ([.. Enumerable.Range(0, 1000).SelectMany(_ => Box("free", 0)), .. movie], "more than 1000 boxes"),
+            (Box("moov", deep), "nest more than 8 deep"),
+            ([0, 0, 0, 4, .. "free"u8, .. movie], "does not fit"),
+            (movie[..^4], "does not fit"),
+            (Box("mdat", 64), "no movie box"),
+            ("#EXTM3U\n#EXTINF:4,\nsegment.ts\n"u8.ToArray(), "does not fit"),
+        };
+        foreach (var (bytes, reason) in cases)
+        {
+            File.WriteAllBytes(file, bytes);
+            Assert.Contains(reason, Assert.Throws<InvalidDataException>(() => DeclaredSize.Read(file)).Message);
+        }
+    }
+
+    static byte[] Movie(params byte[][] tracks) => Box("moov", [.. tracks.SelectMany(track => track)]);
+
+    static byte[] Track(byte[] header, string handler, byte[] entry) => Box("trak",
+    [
+        .. Box("tkhd", header),
+        .. Box("mdia", [.. Box("hdlr", [.. new byte[8], .. Encoding.ASCII.GetBytes(handler.PadRight(4)), .. new byte[12]]),
+            .. Box("minf", Box("stbl", Box("stsd", [0, 0, 0, 0, 0, 0, 0, 1, .. entry])))]),
+    ]);
+
+    // The size closes the header, after times that take 4 bytes each in version 0 and 8 in version 1.
+    static byte[] Header(byte version, int width, int height)
+    {
+        var header = new byte[version == 1 ? 96 : 84];
+        header[0] = version;
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(header.Length - 8), width << 16);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(header.Length - 4), height << 16);
+        return header;
+    }
+
+    static byte[] Pictures(int width, int height)
+    {
+        var entry = new byte[78];
+        BinaryPrimitives.WriteUInt16BigEndian(entry.AsSpan(24), (ushort)width);
+        BinaryPrimitives.WriteUInt16BigEndian(entry.AsSpan(26), (ushort)height);
+        return Box("avc1", entry);
+    }
+
+    // A sound entry holds its rate where a visual one holds its size: 48000 would pass for a width.
+    static byte[] Sound()
+    {
+        var entry = new byte[28];
+        BinaryPrimitives.WriteUInt16BigEndian(entry.AsSpan(16), 2);
+        BinaryPrimitives.WriteUInt16BigEndian(entry.AsSpan(18), 16);
+        BinaryPrimitives.WriteUInt32BigEndian(entry.AsSpan(24), 48000u << 16);
+        return Box("mp4a", entry);
+    }
+
+    static byte[] Box(string type, int length, bool large = false) => Box(type, new byte[length], large);
+
+    static byte[] Box(string type, byte[] content, bool large = false)
+    {
+        var header = new byte[large ? 16 : 8];
+        BinaryPrimitives.WriteUInt32BigEndian(header, large ? 1 : (uint)(header.Length + content.Length));
+        Encoding.ASCII.GetBytes(type, header.AsSpan(4));
+        if (large)
+            BinaryPrimitives.WriteUInt64BigEndian(header.AsSpan(8), (ulong)(header.Length + content.Length));
+        return [.. header, .. content];
+    }
+}
