@@ -138,6 +138,20 @@ public sealed class MovieDecoderTests : IDisposable
     }
 
     [Fact]
+    public void A_probe_whose_report_is_longer_than_its_bound_is_not_read_and_the_movie_counts_as_damaged()
+    {
+        // A good report but for its 40,000 tracks, which a damaged file could declare in its boxes.
+        var ffprobe = Script("ffprobe", """
+            printf '{"streams":['
+            yes '{"codec_type":"video","width":320,"height":180},' | head -n 40000
+            printf '{"codec_type":"audio"}],"format":{"duration":"4"}}'
+            """);
+
+        Assert.Equal(
+            new(MovieError.FileDamaged, $"The movie file is damaged: {path}"), FailureOf(new() { Ffprobe = ffprobe }, path));
+    }
+
+    [Fact]
     public void The_pictures_decoder_follows_no_file_that_a_list_names_even_when_the_probe_lets_it_pass()
     {
         var list = Path.Combine(folder, "list.mp4");

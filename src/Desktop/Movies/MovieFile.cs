@@ -8,7 +8,7 @@ namespace Ruvi.Desktop;
 sealed record MovieFile(
     string Path, int Width, int Height, double FrameRate, double Duration, double PictureDuration, bool HasSound)
 {
-    const int MaxWidth = 1920, MaxHeight = 1080;
+    const int MaxWidth = 1920, MaxHeight = 1080, MaxReport = 1024 * 1024;
 
     /// <summary>
     /// The widest and the tallest picture that a movie may have: larger than any screen, and far below the sizes of a
@@ -36,7 +36,7 @@ sealed record MovieFile(
             late.CancelAfter(limit);
             try
             {
-                report = JsonNode.Parse(probe.Output);
+                report = JsonNode.Parse(Report(probe));
             }
             // Killed, it leaves a report cut short.
             catch (JsonException) when (late.IsCancellationRequested && !cancellation.IsCancellationRequested)
@@ -77,6 +77,16 @@ sealed record MovieFile(
     // open. The app's movies are MP4, and the Windows folder's decoders know no other container. The pictures' decoders
     // refuse a picture larger than a movie may have, should the stream say otherwise than the boxes.
     static readonly string[] Container = ["-f", "mov", "-max_pixels", $"{MaxSide * MaxSide}"];
+
+    /// <summary>ffprobe's answer, which names each track: two in the app's movies, many in a damaged file's.</summary>
+    static ReadOnlySpan<byte> Report(ChildProcess probe)
+    {
+        var report = new byte[MaxReport + 1];
+        var length = probe.Read(report);
+        return length <= MaxReport
+            ? report.AsSpan(0, length)
+            : throw new InvalidDataException($"ffprobe's report is longer than {MaxReport} bytes.");
+    }
 
     static void Refuse(double width, double height)
     {
