@@ -19,7 +19,7 @@ sealed record MovieFile(
     /// <summary>How long ffprobe may take over a file once it runs, ample for a first start that an antivirus holds.</summary>
     public static readonly TimeSpan ProbeLimit = TimeSpan.FromSeconds(60);
 
-    /// <summary>Reads the size that the file declares, then runs ffprobe and waits for it, and kills it after the limit.</summary>
+    /// <summary>Reads the size that the file declares, then runs ffprobe, waits for it and kills it after the limit.</summary>
     /// <exception cref="InvalidDataException">The file is not a movie, or its pictures are too large.</exception>
     /// <exception cref="TimeoutException">ffprobe gave no answer in time.</exception>
     public static MovieFile Probe(string? ffprobe, string path, TimeSpan limit, CancellationToken cancellation)
