@@ -56,6 +56,22 @@ public sealed class SvgCountTests : TestWorld
         }
     }
 
+    [Theory]
+    [InlineData(20, 200, true)]
+    [InlineData(20, 300, false)]
+    [InlineData(300, 20, false)]
+    public void Each_glyph_on_a_path_is_counted_once_for_each_of_its_segments(int segments, int glyphs, bool drawn)
+    {
+        var path = "M0 0" + string.Concat(Enumerable.Range(1, segments).Select(n => $" L{n} {n % 2}"));
+        var svg = CraftedDrawings.Drawing($"<defs><path id='t' d='{path}'/></defs><text><textPath href='#t'>{new string('a', glyphs)}</textPath></text>");
+        var count = () => SvgCount.Check(Parsed(Encoding.UTF8.GetBytes(svg)), SvgSource.MaximumParts, SvgSource.MaximumDepth);
+
+        if (drawn)
+            Assert.InRange(count(), segments * glyphs, SvgSource.MaximumParts);
+        else
+            Assert.Equal($"It would paint more than {SvgSource.MaximumParts} parts.", Assert.Throws<InvalidDataException>(() => count()).Message);
+    }
+
     /// <summary>The largest size of a crafted drawing that the count lets through; the next size is refused.</summary>
     int Largest(Func<int, string> make)
     {
