@@ -26,8 +26,8 @@ public static class CraftedDrawings
         ("sheet tenfold", levels => Drawing("<style>" + string.Concat(Enumerable.Range(1, levels).Select(n => $".c{n}{{fill:url(#p{n - 1})}}"))
             + "</style>" + Patterns(levels, n => Ten($"<rect class='c{n}' width='1' height='1'/>"))), 7),
         ("group tenfold", levels => Drawing(Patterns(levels, n => $"<g fill='url(#p{n - 1})'>{Ten("<rect width='1' height='1'/>")}</g>")), 6),
-        ("use tenfold paint", levels => Drawing("<defs><rect id='r' width='1' height='1'/></defs>"
-            + Patterns(levels, n => Ten($"<use href='#r' fill='url(#p{n - 1})'/>"))), 6),
+        ("use tenfold paint", levels => Drawing($"<defs><g id='r'>{Ten("<rect width='1' height='1'/>")}</g></defs>"
+            + Patterns(levels, n => $"<use href='#r' fill='url(#p{n - 1})'/>")), 6),
         ("stroke tenfold", levels => Drawing(Patterns(levels, n => Ten($"<rect stroke='url(#p{n - 1})' width='1' height='1'/>"))), 6),
         ("comment chain", levels => Drawing(Patterns(levels, n => $"<rect style='fill:ur/**/l(#p{n - 1})' width='2' height='2'/>")), 4900),
         ("mask sheet", levels => Drawing("<style>" + string.Concat(Enumerable.Range(1, levels).Select(n => $".m{n}{{mask:url(#m{n - 1})}}"))
