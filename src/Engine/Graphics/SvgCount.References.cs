@@ -19,9 +19,9 @@ sealed partial class SvgCount
     static readonly string[] Effects = ["clip-path", "mask", "filter"];
 
     // The reader takes a property that a sheet gives from a store that the library does not show.
-    static readonly Lookup Cascaded = typeof(SvgElement).GetMethod(
-        "TryGetOwnCascadedStyleValue", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(string), typeof(string).MakeByRefType()])
-        ?.CreateDelegate<Lookup>() ?? throw new MissingMethodException(nameof(SvgElement), "TryGetOwnCascadedStyleValue");
+    static readonly Lookup Cascaded = typeof(SvgElement).GetMethod("TryGetOwnCascadedStyleValue",
+            BindingFlags.Instance | BindingFlags.NonPublic, [typeof(string), typeof(string).MakeByRefType()])?.CreateDelegate<Lookup>()
+        ?? throw new MissingMethodException(nameof(SvgElement), "TryGetOwnCascadedStyleValue");
 
     delegate bool Lookup(SvgElement element, string name, out string value);
 

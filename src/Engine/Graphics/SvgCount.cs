@@ -15,7 +15,8 @@ namespace Ruvi.Engine;
 sealed partial class SvgCount
 {
     // The names of results that a filter step is given rather than made by another step.
-    static readonly HashSet<string> Given = ["SourceGraphic", "SourceAlpha", "BackgroundImage", "BackgroundAlpha", "FillPaint", "StrokePaint"];
+    static readonly HashSet<string> Given =
+        ["SourceGraphic", "SourceAlpha", "BackgroundImage", "BackgroundAlpha", "FillPaint", "StrokePaint"];
 
     readonly SvgDocument document;
     readonly long maximum;
@@ -73,8 +74,8 @@ sealed partial class SvgCount
         // Only what the reader paints takes a paint or a marker, inherited from the elements around it.
         if (element is not SvgVisualElement)
             return;
-        node.Paints = [.. Enumerable.Range(0, Paints.Length).SelectMany(property => InheritedTargets(node, property))];
-        node.Markers = [.. Enumerable.Range(Paints.Length, Markers.Length).SelectMany(property => InheritedTargets(node, property))];
+        node.Paints = [.. Enumerable.Range(0, Paints.Length).SelectMany(paint => InheritedTargets(node, paint))];
+        node.Markers = [.. Enumerable.Range(Paints.Length, Markers.Length).SelectMany(marker => InheritedTargets(node, marker))];
     }
 
     /// <summary>What an element and those around it give of an inherited property, each element's share found once.</summary>
@@ -82,17 +83,19 @@ sealed partial class SvgCount
     {
         // Up to the nearest element whose share is known, then down again, without a call for each level.
         var path = new Stack<Node>();
-        for (var at = node; at is not null && at.Inherited[property] is null; at = at.Element.Parent is { } parent ? Of(parent) : null)
+        for (var at = node; at is not null && at.Inherited[property] is null; at = Parent(at))
             path.Push(at);
         while (path.TryPop(out var at))
         {
-            var around = at.Element.Parent is { } parent ? Of(parent).Inherited[property]! : [];
+            var around = Parent(at)?.Inherited[property]! ?? [];
             var targets = new List<Node>(around);
             AddTargets(at.Element, Inheritable[property], targets);
             // Most elements give nothing of their own, and share what those around them give.
             at.Inherited[property] = targets.Count == around.Length ? around : [.. targets];
         }
         return node.Inherited[property]!;
+
+        Node? Parent(Node child) => child.Element.Parent is { } parent ? Of(parent) : null;
     }
 
     void Count(Node node)
@@ -102,8 +105,13 @@ sealed partial class SvgCount
         var (shapes, cost) = (element is SvgVisualElement ? 1L : 0, 1 + glyphs);
         var depth = node.Referred.Select(next => next.Depth).DefaultIfEmpty(0).Max();
         foreach (var child in node.Children)
-            (shapes, vertices, glyphs, depth) = (Add(shapes, child.Shapes), Add(vertices, child.Vertices), Add(glyphs, child.Glyphs), Math.Max(depth, child.Depth));
-        var (inside, deepest) = element is SvgFilter ? Steps(node) : (node.Children.Aggregate(0L, (sum, child) => Add(sum, child.Cost)), 0);
+        {
+            (shapes, vertices, glyphs) = (Add(shapes, child.Shapes), Add(vertices, child.Vertices), Add(glyphs, child.Glyphs));
+            depth = Math.Max(depth, child.Depth);
+        }
+        var (inside, deepest) = element is SvgFilter
+            ? Steps(node)
+            : (node.Children.Aggregate(0L, (sum, child) => Add(sum, child.Cost)), 0);
         (cost, depth) = (Add(cost, inside), Math.Max(depth, deepest));
         // What an element paints is painted again where a use puts a copy of it, with the paints that the use gives.
         var (painted, marked) = (1L, element is SvgMarkerElement ? Add(vertices, 2) : 0);

@@ -132,7 +132,10 @@ public sealed partial class SvgSource
             }
         }
         if (rules * elements > MaximumMatches)
-            throw new InvalidDataException($"Its style sheets' {rules} rules would be matched with its {elements} elements, more than {MaximumMatches} times.");
+        {
+            throw new InvalidDataException(
+                $"Its style sheets' {rules} rules would be matched with its {elements} elements, more than {MaximumMatches} times.");
+        }
         return size ?? throw new InvalidDataException("It holds no drawing.");
     }
 
