@@ -38,9 +38,8 @@ public static class CraftedDrawings
             + "</style><defs><clipPath id='c0'><rect width='9' height='9'/></clipPath>"
             + string.Concat(Enumerable.Range(1, levels).Select(n => $"<clipPath id='c{n}'>{Ten($"<rect class='k{n}' width='9' height='9'/>")}</clipPath>"))
             + $"</defs><rect width='99' height='99' clip-path='url(#c{levels})'/>"), 6),
-        ("image", levels => Drawing("<defs><rect id='l0' width='1' height='1'/>" + string.Concat(Enumerable.Range(1, levels).Select(n =>
-                $"<filter id='f{n}'>{Ten($"<feImage href='#l{n - 1}' result='i'/>")}</filter><g id='l{n}'><rect filter='url(#f{n})' width='9' height='9'/></g>"))
-            + $"</defs><use href='#l{levels}'/>"), 6),
+        ("image", levels => Images(levels, 10), 6),
+        ("image threefold", levels => Images(levels, 3), 12),
         ("text path", segments => Drawing($"<defs><path id='t' d='M0 0{string.Concat(Enumerable.Range(1, segments).Select(n => $" L{n % 97} {n % 89}"))}'/></defs>"
             + $"<text font-size='2'><textPath href='#t'>{new string('a', segments * 3)}</textPath></text>"), 20_000),
     ];
@@ -49,6 +48,12 @@ public static class CraftedDrawings
         $"<svg xmlns='http://www.w3.org/2000/svg' xmlns:xlink='http://www.w3.org/1999/xlink' width='100' height='100'>{inside}</svg>";
 
     static string Ten(string element) => string.Concat(Enumerable.Repeat(element, 10));
+
+    static string Images(int levels, int each) => Drawing("<defs><rect id='l0' width='1' height='1'/>"
+        + string.Concat(Enumerable.Range(1, levels).Select(n => $"<filter id='f{n}'>"
+            + string.Concat(Enumerable.Repeat($"<feImage href='#l{n - 1}' result='i'/>", each))
+            + $"</filter><g id='l{n}'><rect filter='url(#f{n})' width='9' height='9'/></g>"))
+        + $"</defs><use href='#l{levels}'/>");
 
     static string Filter(int steps, Func<int, string> step) => Drawing("<defs><filter id='f'><feOffset dx='1' result='r0'/>"
         + string.Concat(Enumerable.Range(1, steps).Select(step)) + "</filter></defs><rect width='50' height='50' filter='url(#f)'/>");

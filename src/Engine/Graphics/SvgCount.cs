@@ -117,7 +117,8 @@ sealed partial class SvgCount
         var (painted, marked) = (1L, element is SvgMarkerElement ? Add(vertices, 2) : 0);
         if (node.Link is { } link)
         {
-            cost = Add(cost, link.Cost);
+            // The reader builds what a filter's image shows twice: once to measure it and once to draw it.
+            cost = Add(cost, Times(link.Cost, element is Svg.FilterEffects.SvgImage ? 2 : 1));
             if (element is SvgUse)
             {
                 (shapes, vertices, glyphs) = (Add(shapes, link.Shapes), Add(vertices, link.Vertices), Add(glyphs, link.Glyphs));
