@@ -25,7 +25,7 @@ public sealed class HarmfulDrawingTests
     [InlineData("--debug cap1game2", 0, "ruvi/thinking.svg games/cap1game2/false.svg games/cap1game2/true.svg games/cap1game2/sign.svg "
         + "hud/heart.svg icons/close.svg landscapes/chapter1.svg hud/heart-empty.svg")]
     [InlineData("", 8, "landscapes/menu.svg ruvi/waving.svg landscapes/chapter3.svg landscapes/chapter4.svg landscapes/chapter5.svg icons/power.svg "
-        + "icons/settings.svg landscapes/chapter2.svg landscapes/chapter6.svg landscapes/chapter7.svg")]
+        + "icons/settings.svg landscapes/chapter2.svg landscapes/chapter6.svg landscapes/chapter7.svg icons/contents.svg")]
     public void Drawings_that_the_reader_would_repeat_without_end_are_refused_by_name_within_seconds(string arguments, int first, string places)
     {
         using var desktop = new VirtualDesktop();

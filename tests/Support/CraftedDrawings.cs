@@ -11,6 +11,9 @@ public static class CraftedDrawings
     [
         ("use tenfold", levels => Drawing("<defs><rect id='l0' width='4' height='4' fill='#E8742F'/>" + string.Concat(Enumerable.Range(1, levels)
             .Select(n => $"<g id='l{n}'>{Ten($"<use href='#l{n - 1}'/>")}</g>")) + $"</defs><use href='#l{levels}'/>"), 6),
+        ("sheet use tenfold", levels => Drawing("<style>" + string.Concat(Enumerable.Range(1, levels).Select(n => $".u{n}{{href:#l{n - 1}}}"))
+            + "</style><defs><rect id='l0' width='4' height='4'/>" + string.Concat(Enumerable.Range(1, levels)
+            .Select(n => $"<g id='l{n}'>{Ten($"<use class='u{n}'/>")}</g>")) + $"</defs><use href='#l{levels}'/>"), 6),
         ("merge", steps => Filter(steps, n => $"<feMerge result='r{n}'><feMergeNode in='r{n - 1}'/><feMergeNode in='r{n - 1}'/></feMerge>"), 30),
         ("composite", steps => Filter(steps, n => $"<feComposite in='r{n - 1}' in2='r{n - 1}' result='r{n}'/>"), 30),
         ("blend", steps => Filter(steps, n => $"<feBlend in='r{n - 1}' in2='r{n - 1}' result='r{n}'/>"), 30),
