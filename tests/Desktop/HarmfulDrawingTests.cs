@@ -21,21 +21,31 @@ public sealed class HarmfulDrawingTests
         Assert.Contains($"The picture {menu} is damaged: It nests more than {SvgSource.MaximumDepth} deep.", desktop.Logs);
     }
 
-    [Fact]
-    public void A_fox_whose_uses_make_a_million_copies_is_refused_by_name_within_30_seconds()
+    [Theory]
+    [InlineData("--debug cap1game2", 0, "ruvi/thinking.svg games/cap1game2/false.svg games/cap1game2/true.svg games/cap1game2/sign.svg "
+        + "hud/heart.svg icons/close.svg landscapes/chapter1.svg hud/heart-empty.svg")]
+    [InlineData("", 8, "landscapes/menu.svg ruvi/waving.svg landscapes/chapter3.svg landscapes/chapter4.svg landscapes/chapter5.svg icons/power.svg "
+        + "icons/settings.svg landscapes/chapter2.svg landscapes/chapter6.svg landscapes/chapter7.svg icons/contents.svg")]
+    public void Drawings_that_the_reader_would_repeat_without_end_are_refused_by_name_within_seconds(string arguments, int first, string places)
     {
         using var desktop = new VirtualDesktop();
-        // Each level holds ten uses of the level below: 1.2 KB that the reader would take a minute to draw.
-        var levels = Enumerable.Range(1, 6).Select(level =>
-            $"<g id='l{level}'>{string.Concat(Enumerable.Repeat($"<use href='#l{level - 1}'/>", 10))}</g>");
-        var fox = "<svg xmlns='http://www.w3.org/2000/svg' width='400' height='440'><defs>"
-            + $"<rect id='l0' width='4' height='4' fill='#E8742F'/>{string.Concat(levels)}</defs><use href='#l6'/></svg>";
-        var (app, thinking) = StartWith(desktop, "ruvi/thinking.svg", _ => fox, "--debug cap1game2");
+        var program = AlteredFiles.CopyOfProgram(Path.Combine(desktop.DataHome, "program"));
+        // Each crafted drawing at the size that froze the app or ended it, in place of a drawing that the scene shows at once.
+        var drawings = places.Split(' ').Select(path => Path.Combine(program, "assets", "art", path)).ToArray();
+        foreach (var (drawing, crafted) in drawings.Zip(CraftedDrawings.All.Skip(first)))
+            File.WriteAllText(drawing, crafted.Make(crafted.Full));
+        var app = desktop.Run("dotnet", $"\"{Path.Combine(program, "Ruvi.dll")}\" {arguments}");
 
         var waited = Stopwatch.StartNew();
-        while (!desktop.Logs.Contains(thinking) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        while (!app.Process.HasExited && !drawings.All(drawing => desktop.Logs.Contains($"The picture {drawing} is damaged: "))
+            && waited.Elapsed < TimeSpan.FromSeconds(30))
             Thread.Sleep(100);
-        Assert.Contains($"The picture {thinking} is damaged: Its references would make more than", desktop.Logs);
+        if (app.Process.HasExited)
+            Assert.Fail($"The app ended with {app.WaitForExit()}.");
+        app.Process.Refresh();
+        Assert.All(drawings, drawing => Assert.Contains($"The picture {drawing} is damaged: ", desktop.Logs));
+        Assert.InRange(app.Process.PeakWorkingSet64, 0, 1L << 30);
+        desktop.Window();
         Assert.Equal(0, app.Quit());
     }
 

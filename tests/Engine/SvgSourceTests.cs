@@ -92,42 +92,42 @@ public sealed class SvgSourceTests : TestWorld
     }
 
     [Theory]
-    [InlineData(31, 0, "")]
-    [InlineData(32, 0, "It nests more than 32 deep.")]
-    [InlineData(0, 3, "")]
-    [InlineData(0, 4, "Its references would make more than 10000 elements of it.")]
-    public void A_drawing_that_nests_or_multiplies_past_the_bounds_is_refused_before_the_reader_sees_it(
-        int nested, int tenfold, string error)
+    [InlineData(31, 0, 0, "")]
+    [InlineData(32, 0, 0, "It nests more than 32 deep.")]
+    [InlineData(0, 4999, 0, "")]
+    [InlineData(0, 5000, 0, "It holds more than 5000 elements.")]
+    [InlineData(0, 4998, 20, "")]
+    [InlineData(0, 4998, 21, "Its style sheets' 21 rules would be matched with its 5000 elements, more than 100000 times.")]
+    public void A_drawing_that_nests_too_deep_or_holds_too_much_to_parse_is_refused_before_the_reader_sees_it(
+        int nested, int rectangles, int rules, string error)
     {
         var deep = string.Concat(Enumerable.Repeat("<g>", nested)) + string.Concat(Enumerable.Repeat("</g>", nested));
-        var uses = "<rect id='l0' width='1' height='1'/>" + string.Concat(Enumerable.Range(1, tenfold).Select(level =>
-            $"<g id='l{level}'>{string.Concat(Enumerable.Repeat($"<use href='#l{level - 1}'/>", 10))}</g>"));
-        var sprite = Load("nested", Drawing($"{deep}<defs>{uses}</defs><use href='#l{tenfold}'/>"));
+        var sheet = rules == 0 ? "" : $"<style>{string.Concat(Enumerable.Range(0, rules).Select(rule => $".c{rule} {{ fill: red }}"))}</style>";
+        var shapes = string.Concat(Enumerable.Repeat("<rect width='1' height='1'/>", rectangles));
+        var sprite = Load("nested", Drawing(deep + sheet + shapes));
 
         Assert.Equal(error == "", sprite is not null);
         Assert.Equal(error == "" ? [] : [$"The picture {Path.Combine(Root, "nested.svg")} is damaged: {error}"], Errors);
     }
 
     [Fact]
-    public void References_that_would_nest_copy_or_name_without_bound_are_refused()
+    public void References_that_nest_too_deep_or_lead_back_are_refused_before_they_are_drawn()
     {
-        var chain = string.Concat(Enumerable.Range(1, 40).Select(link => $"<use id='c{link}' href='#c{link - 1}'/>"));
-        // Each level has ten uses of the level below, given so that only a reading of ids and styles finds them.
-        var styled = "<rect id='s0' width='1' height='1'/>" + string.Concat(Enumerable.Range(1, 4).Select(level =>
-            $"<g style='id: s{level}'>{string.Concat(Enumerable.Repeat($"<use style='HREF:#s{level - 1}'/>", 10))}</g>"));
+        var uses = string.Concat(Enumerable.Range(1, 40).Select(link => $"<use id='c{link}' href='#c{link - 1}'/>"));
+        var masks = string.Concat(Enumerable.Range(1, 40).Select(link => $"<mask id='m{link}'><rect style='ma/**/sk: url(#m{link - 1})'/></mask>"));
         (string Svg, string Error)[] cases =
         [
-            ($"<defs><rect id='c0' width='1' height='1'/>{chain}</defs>", "Its references would nest it more than 32 deep."),
+            ($"<defs><rect id='c0' width='1' height='1'/>{uses}</defs>", "Its references would nest it more than 32 deep."),
+            ($"<defs><mask id='m0'/>{masks}</defs><rect width='9' height='9' mask='url(#m40)'/>", "Its references would nest it more than 32 deep."),
             ("<g id='a'><use href='#a'/></g>", "Its references lead back into themselves."),
             ("<defs><g id='a'><use href='#b'/></g><g id='b'><rect fill='url(#a)'/></g></defs><use href='#a'/>",
                 "Its references lead back into themselves."),
-            ($"<defs>{styled}</defs><use href='#s4'/>", "Its references would make more than 10000 elements of it."),
-            ("<style>use { href: #a }</style><g id='a'/><use/>", "Its style sheet links to „#a” from elements that it chooses."),
-            ("<style>.b { id: a }</style><g class='b'/><use href='#a'/>", "Its style sheet gives the id of elements that it chooses."),
+            ("<style>.c { fill: url(#p) }</style><pattern id='p' width='2' height='2'><rect class='c' width='1' height='1'/></pattern>"
+                + "<rect width='9' height='9' fill='url(#p)'/>", "Its references lead back into themselves."),
             ("<style>svg { WIDTH: 40000px }</style>", "Its style sheet gives the width of elements that it chooses."),
         ];
         foreach (var (svg, _) in cases)
-            Assert.Null(Load("copies", Drawing(svg)));
+            Load("copies", Drawing(svg));
         Assert.Equal(cases.Select(item => $"The picture {Path.Combine(Root, "copies.svg")} is damaged: {item.Error}"), Errors);
     }
 

@@ -7,13 +7,12 @@ namespace Ruvi.Engine;
 // attribute, comments taken out with the words around them joined. Both readings of a text are checked.
 public sealed partial class SvgSource
 {
-    /// <summary>Refuses a style that leads outside the drawing, and returns the parts of it that the style names.</summary>
-    static IEnumerable<string> CheckStyle(string style)
+    /// <summary>Refuses a style that leads outside the drawing.</summary>
+    static void CheckStyle(string style)
     {
         // The reader of styles takes escapes such as \75rl for url, past any check of the plain words.
         if (style.Contains('\\'))
             throw new InvalidDataException("Its style holds an escape (\\).");
-        var links = new List<string>();
         foreach (var text in Readings(style))
         {
             if (text.Contains("@import", StringComparison.OrdinalIgnoreCase))
@@ -25,23 +24,23 @@ public sealed partial class SvgSource
             {
                 var value = Important().Replace(link.Groups[1].Value, "").Trim();
                 if (!value.StartsWith("url(", StringComparison.OrdinalIgnoreCase))
-                    links.Add(Inside(value));
+                    Inside(value);
             }
         }
-        return links;
     }
 
-    /// <summary>Refuses a style sheet that leads outside the drawing, or that gives what is checked element by element.</summary>
-    static void CheckSheet(string sheet)
+    /// <summary>Refuses a style sheet that leads outside the drawing, or that gives the size of elements that it chooses.</summary>
+    /// <returns>How many rules it may hold: each brace may open one.</returns>
+    static long CheckSheet(string sheet)
     {
-        // The rules of a sheet may reach any element, the root too, so what they would copy or size cannot be known here.
-        if (CheckStyle(sheet).FirstOrDefault() is { } link)
-            throw new InvalidDataException($"Its style sheet links to „{link}” from elements that it chooses.");
+        CheckStyle(sheet);
+        // The rules of a sheet may reach any element, the root too, whose size is checked before the reader sees it.
         foreach (var text in Readings(sheet))
         {
             if (Property().Match(text) is { Success: true } property)
                 throw new InvalidDataException($"Its style sheet gives the {property.Groups[1].Value.ToLowerInvariant()} of elements that it chooses.");
         }
+        return sheet.Count(character => character == '{');
     }
 
     static string[] Readings(string style) => [.. new[] { style, Comment().Replace(style, "") }.Distinct()];
@@ -86,7 +85,7 @@ public sealed partial class SvgSource
     [GeneratedRegex(@"(?<![\w-])href\s*:\s*([^;{}]*)", RegexOptions.IgnoreCase)]
     private static partial Regex Link();
 
-    [GeneratedRegex(@"(?<![\w-])(width|height|id)\s*:", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(@"(?<![\w-])(width|height)\s*:", RegexOptions.IgnoreCase)]
     private static partial Regex Property();
 
     [GeneratedRegex(@"!\s*important", RegexOptions.IgnoreCase)]

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using System.Xml;
 using SkiaSharp;
 using Svg;
+using Svg.Model.Services;
 using Svg.Skia;
 using Svg.Skia.TypefaceProviders;
 
@@ -10,8 +11,9 @@ namespace Ruvi.Engine;
 
 /// <summary>
 /// The bytes of a drawing, read from a regular file within a bound, of a sane size, and refused when anything in them
-/// would load from outside the file, or nest or multiply too much: the SVG reader would otherwise fetch web addresses,
-/// open any file it is shown, overflow its stack or take hours.
+/// would load from outside the file or nest too deep, and, once parsed, when what the reader would paint of it nests or
+/// multiplies too much: the SVG reader would otherwise fetch web addresses, open any file it is shown, overflow its
+/// stack or take hours.
 /// </summary>
 public sealed partial class SvgSource
 {
@@ -27,8 +29,15 @@ public sealed partial class SvgSource
     /// <summary>The most levels that a drawing's elements may nest, its references followed; the deepest that ships nests 6.</summary>
     public const int MaximumDepth = 32;
 
-    /// <summary>The most elements that a drawing may make, each reference counted as a copy; the largest that ships makes 627.</summary>
-    public const long MaximumElements = 10_000;
+    /// <summary>
+    /// The most that a drawing may paint, each element, copy, marker, filter step and glyph counted as often as the reader
+    /// makes it: the most that ships paints 627, and 5,000 take the reader well under a second.
+    /// </summary>
+    public const long MaximumParts = 5_000;
+
+    /// <summary>The most times that the reader may match the rules of a drawing's style sheets with its elements.</summary>
+    /// <remarks>The reader matches each rule with each element as it parses: 100,000 matches take it about 70 ms.</remarks>
+    public const long MaximumMatches = 100_000;
 
     readonly byte[] bytes;
 
@@ -65,10 +74,13 @@ public sealed partial class SvgSource
     {
         try
         {
+            // The reader's own document is counted, so that what it would follow is seen as it follows it, and then drawn.
+            var document = SvgService.Open(new MemoryStream(bytes)) ?? throw new InvalidDataException("It holds no drawing.");
+            SvgCount.Check(document, MaximumParts, MaximumDepth);
             var svg = new SKSvg();
             if (fonts is not null)
                 svg.Settings.TypefaceProviders = [fonts];
-            return svg.Load(new MemoryStream(bytes)) ?? throw new InvalidDataException("It draws nothing.");
+            return svg.FromSvgDocument(document) ?? throw new InvalidDataException("It draws nothing.");
         }
         // The reader reports damage as all kinds of exceptions.
         catch (Exception error)
@@ -87,8 +99,7 @@ public sealed partial class SvgSource
         // Without a resolver nothing that a document type names is fetched while it is read here.
         using var reader = XmlReader.Create(new MemoryStream(bytes), new() { DtdProcessing = DtdProcessing.Parse, XmlResolver = null });
         Vector2? size = null;
-        var tally = new SvgTally();
-        var open = new List<int>();
+        var (elements, rules) = (0L, 0L);
         // The sheets being read, innermost on top: a sheet is the text right inside its element, without comments.
         var sheets = new Stack<(int Depth, StringBuilder Text)>();
         while (reader.Read())
@@ -103,13 +114,11 @@ public sealed partial class SvgSource
                     // The reader goes down one call for each level, and a stack that overflows ends the app.
                     if (reader.Depth >= MaximumDepth)
                         throw new InvalidDataException($"It nests more than {MaximumDepth} deep.");
-                    var element = tally.Add(reader.Depth == 0 ? null : open[reader.Depth - 1]);
-                    if (open.Count == reader.Depth)
-                        open.Add(element);
-                    else
-                        open[reader.Depth] = element;
+                    // Each element is painted at least once, and none is parsed past the bound.
+                    if (++elements > MaximumParts)
+                        throw new InvalidDataException($"It holds more than {MaximumParts} elements.");
                     size ??= SizeOf(reader);
-                    CheckAttributes(reader, tally, element);
+                    CheckAttributes(reader);
                     if (Is(reader.LocalName, "style") && !reader.IsEmptyElement)
                         sheets.Push((reader.Depth, new()));
                     break;
@@ -118,11 +127,15 @@ public sealed partial class SvgSource
                     sheet.Text.Append(reader.Value);
                     break;
                 case XmlNodeType.EndElement when sheets.TryPeek(out var sheet) && reader.Depth == sheet.Depth:
-                    CheckSheet(sheets.Pop().Text.ToString());
+                    rules += CheckSheet(sheets.Pop().Text.ToString());
                     break;
             }
         }
-        tally.Check(MaximumElements, MaximumDepth);
+        if (rules * elements > MaximumMatches)
+        {
+            throw new InvalidDataException(
+                $"Its style sheets' {rules} rules would be matched with its {elements} elements, more than {MaximumMatches} times.");
+        }
         return size ?? throw new InvalidDataException("It holds no drawing.");
     }
 
@@ -142,7 +155,7 @@ public sealed partial class SvgSource
         }
     }
 
-    static void CheckAttributes(XmlReader element, SvgTally tally, int index)
+    static void CheckAttributes(XmlReader element)
     {
         var attributes = new List<(string Prefix, string Name, string Value)>();
         for (var more = element.MoveToFirstAttribute(); more; more = element.MoveToNextAttribute())
@@ -156,19 +169,10 @@ public sealed partial class SvgSource
                 throw new InvalidDataException($"It moves its links elsewhere with xml:base=\"{value}\".");
             if (Is(name, "href") || Is(name, "src") || animatesLink && (Is(name, "to") || Is(name, "from") || Is(name, "by") || Is(name, "values")))
                 value.Split(';').ToList().ForEach(part => Inside(part));
-            if (Is(name, "href"))
-                tally.Refer(index, value);
-            if (Is(name, "id"))
-                tally.Name(index, value);
             if (Is(name, "style"))
-            {
-                foreach (var link in CheckStyle(value))
-                    tally.Refer(index, link);
-                if (Declarations(value).GetValueOrDefault("id") is { } id)
-                    tally.Name(index, id);
-            }
+                CheckStyle(value);
             foreach (Match url in Url().Matches(value))
-                tally.Refer(index, Inside(url.Groups[1].Value));
+                Inside(url.Groups[1].Value);
         }
     }
 
