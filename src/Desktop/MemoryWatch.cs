@@ -1,0 +1,65 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Ruvi.Desktop;
+
+/// <summary>
+/// Looks at a child process's memory many times a second and kills it, with all that it started, once the memory in use
+/// passes the bound: a damaged or crafted file can make a decoder or a reader take gigabytes.
+/// </summary>
+sealed class MemoryWatch : IDisposable
+{
+    /// <summary>How often the memory is looked at: a process that grows by gigabytes a second passes its bound by little.</summary>
+    static readonly TimeSpan Every = TimeSpan.FromMilliseconds(10);
+
+    readonly Process process;
+    readonly Timer timer;
+    readonly Lock looking = new();
+    bool disposed;
+
+    /// <param name="bound">The most bytes that the process may hold in memory.</param>
+    public MemoryWatch(Process process, long bound)
+    {
+        (this.process, Bound) = (process, bound);
+        timer = new(_ => Look(), null, TimeSpan.Zero, Every);
+    }
+
+    public long Bound { get; }
+
+    /// <summary>The process was killed for passing its bound.</summary>
+    public bool Exceeded { get; private set; }
+
+    /// <summary>The most memory that the process was seen to hold, in bytes.</summary>
+    public long Peak { get; private set; }
+
+    public void Dispose()
+    {
+        lock (looking)
+            disposed = true;
+        timer.Dispose();
+    }
+
+    void Look()
+    {
+        lock (looking)
+        {
+            if (disposed || Exceeded)
+                return;
+            try
+            {
+                process.Refresh();
+                if (process.HasExited)
+                    return;
+                Peak = Math.Max(Peak, process.WorkingSet64);
+                if (Peak <= Bound)
+                    return;
+                Exceeded = true;
+                process.Kill(entireProcessTree: true);
+            }
+            // It ended while it was looked at.
+            catch (Exception error) when (error is InvalidOperationException or Win32Exception)
+            {
+            }
+        }
+    }
+}
