@@ -1,3 +1,5 @@
+using KroUtils.Data;
+using KroUtils.Interface;
 using Ruvi.Desktop;
 
 namespace Ruvi.App;
@@ -14,4 +16,20 @@ static class Messages
         Unkept: folder => "Setările (de exemplu, volumul sunetului) și jurnalul (log) nu vor fi păstrate, pentru că "
             + $"programul nu poate scrie în folderul „{folder}”. Puteți folosi programul în continuare.",
         Details: "Detalii tehnice");
+
+    // Both leave the log, which is written unencrypted, as it is.
+    const string Forgotten = "Setările (de exemplu, volumul sunetului) nu vor fi păstrate după închiderea programului, pentru că ";
+    const string GoesOn = " Jurnalul (log) se păstrează. Puteți folosi programul în continuare";
+
+    /// <summary>Why the settings will be forgotten, and what the teacher can do; said once, before the logo.</summary>
+    public static string Unkept(SettingsLoss cause) => cause switch
+    {
+        SettingsLoss.Cipher => Forgotten + "sistemul de operare al acestui calculator nu poate cripta fișierul în care "
+            + $"programul le păstrează.{GoesOn}; la fiecare pornire, el va începe cu setările inițiale și va arăta din nou "
+            + "filmul de introducere.",
+        SettingsLoss.Configuration => Forgotten + $"fișierul de configurare al programului, „{Deployment.FileName}”, "
+            + $"lipsește sau este deteriorat.{GoesOn}. Pentru ca setările să fie păstrate, dezarhivați din nou arhiva primită "
+            + "într-un folder nou.",
+        _ => throw new ArgumentOutOfRangeException(nameof(cause), cause, null),
+    };
 }

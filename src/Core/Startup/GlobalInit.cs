@@ -20,6 +20,12 @@ public sealed class GlobalInit : Component
     /// <summary>Clears the movie player's debug switch, which this project cannot see.</summary>
     public Action? EndMovieDebugging { get; set; }
 
+    /// <summary>Why this system cannot encrypt the save files, or null when it can.</summary>
+    public Func<Exception?> CipherFault { get; set; } = Crypto.SystemFault;
+
+    /// <summary>Tells the user, once and before the logo, why the settings cannot be kept, with the technical detail.</summary>
+    public Action<SettingsLoss, string>? TellUnkept { get; set; }
+
     /// <summary>What to do in place of the logo, for a run that starts at a chosen scene.</summary>
     public Action? InsteadOfLogo { get; set; }
 
@@ -65,12 +71,22 @@ public sealed class GlobalInit : Component
         StartRoutine(DoGlobalInit());
     }
 
+    const string Forgets = "settings last only until the app closes";
+
+    void Unkept(SettingsLoss cause, string detail)
+    {
+        Log.Warning(detail);
+        TellUnkept?.Invoke(cause, detail);
+    }
+
     IEnumerable<Wait> DoGlobalInit()
     {
         yield return Wait.EndOfFrame;
         // Not an error: the app works, it only forgets. Each save warns again.
-        if (Crypto.SystemFault() is { } fault)
-            Log.Warning($"Save files cannot be encrypted here; settings last only until the app closes: {fault.Reason()}");
+        if (CipherFault() is { } fault)
+            Unkept(SettingsLoss.Cipher, $"Save files cannot be encrypted here; {Forgets}: {fault.Reason()}");
+        else if (Crypto.KeyFault() is { } keyFault)
+            Unkept(SettingsLoss.Configuration, $"The configuration gives no key for the save files; {Forgets}: {keyFault.Reason()}");
         var settings = SaveDataManager.getInstance();
         SettingsFactory.SetSettingsReference(settings);
         if (!settings.OfflineVideoStorage)

@@ -1,0 +1,11 @@
+namespace KroUtils.Data;
+
+/// <summary>Why the settings of a run cannot be kept, though the app runs on.</summary>
+public enum SettingsLoss
+{
+    /// <summary>This system lacks the cipher of the save files; the log is kept.</summary>
+    Cipher,
+
+    /// <summary>The configuration beside the program gives no key that the cipher takes; the log is kept.</summary>
+    Configuration,
+}
