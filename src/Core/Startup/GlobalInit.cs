@@ -20,7 +20,7 @@ public sealed class GlobalInit : Component
     /// <summary>Clears the movie player's debug switch, which this project cannot see.</summary>
     public Action? EndMovieDebugging { get; set; }
 
-    /// <summary>Why this system cannot encrypt the save files, or null when it can.</summary>
+    /// <summary>Why this system cannot encrypt the save files, or null when it can. A test plants a system that cannot.</summary>
     public Func<Exception?> CipherFault { get; set; } = Crypto.SystemFault;
 
     /// <summary>Tells the user, once and before the logo, why the settings cannot be kept, with the technical detail.</summary>
@@ -86,7 +86,10 @@ public sealed class GlobalInit : Component
         if (CipherFault() is { } fault)
             Unkept(SettingsLoss.Cipher, $"Save files cannot be encrypted here; {Forgets}: {fault.Reason()}");
         else if (Crypto.KeyFault() is { } keyFault)
-            Unkept(SettingsLoss.Configuration, $"The configuration gives no key for the save files; {Forgets}: {keyFault.Reason()}");
+        {
+            Unkept(SettingsLoss.Configuration,
+                $"The configuration gives no key for the save files; {Forgets}: {keyFault.Reason()}");
+        }
         var settings = SaveDataManager.getInstance();
         SettingsFactory.SetSettingsReference(settings);
         if (!settings.OfflineVideoStorage)
