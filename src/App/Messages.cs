@@ -17,19 +17,28 @@ static class Messages
             + $"programul nu poate scrie în folderul „{folder}”. Puteți folosi programul în continuare.",
         Details: "Detalii tehnice");
 
-    // Both leave the log, which is written unencrypted, as it is.
     const string Forgotten = "Setările (de exemplu, volumul sunetului) nu vor fi păstrate după închiderea programului, pentru că ";
-    const string GoesOn = " Jurnalul (log) se păstrează. Puteți folosi programul în continuare";
 
-    /// <summary>Why the settings will be forgotten, and what the teacher can do; said once, before the logo.</summary>
-    public static string Unkept(SettingsLoss cause) => cause switch
+    // Where the cipher or its key is missing, the log, which is written unencrypted, is kept all the same.
+    const string LogKept = " Jurnalul (log) se păstrează. Puteți folosi programul în continuare";
+
+    /// <summary>Why the settings will be forgotten, and what the teacher can do; said once a run.</summary>
+    /// <param name="folder">The data folder, which holds the settings.</param>
+    public static string Unkept(SettingsLoss cause, string folder) => cause switch
     {
         SettingsLoss.Cipher => Forgotten + "sistemul de operare al acestui calculator nu poate cripta fișierul în care "
-            + $"programul le păstrează.{GoesOn}; la fiecare pornire, el va începe cu setările inițiale și va arăta din nou "
-            + "filmul de introducere.",
-        SettingsLoss.Configuration => Forgotten + $"fișierul de configurare al programului, „{Deployment.FileName}”, "
-            + $"lipsește sau este deteriorat.{GoesOn}. Pentru ca setările să fie păstrate, dezarhivați din nou arhiva primită "
-            + "într-un folder nou.",
+            + $"programul le păstrează.{LogKept}; la fiecare pornire, el revine la setările inițiale și arată iar filmul de "
+            + "introducere.",
+        SettingsLoss.Configuration => Forgotten + $"fișierul de configurare „{Deployment.FileName}” lipsește sau este "
+            + $"deteriorat.{LogKept}; pentru ca setările să fie păstrate, dezarhivați din nou arhiva primită într-un folder nou.",
+        SettingsLoss.Unreadable => "Programul nu a putut citi setările păstrate (de exemplu, volumul sunetului), pentru că "
+            + $"fișierul lor din folderul „{folder}” este deteriorat. De aceea a pornit cu setările inițiale și va arăta iar "
+            + "filmul de introducere; setările alese de acum înainte vor fi păstrate. Fișierul vechi nu a fost șters. "
+            + "Puteți folosi programul în continuare.",
+        SettingsLoss.Unwritten => "Programul nu a putut păstra setările (de exemplu, volumul sunetului), pentru că nu a "
+            + $"putut scrie în folderul „{folder}”. Setările pe care le schimbați de acum se vor pierde la închiderea "
+            + "programului. Puteți folosi programul în continuare. Dacă mesajul apare din nou, verificați dacă mai este loc "
+            + "pe disc sau cereți ajutorul persoanei care administrează calculatorul.",
         _ => throw new ArgumentOutOfRangeException(nameof(cause), cause, null),
     };
 }

@@ -1,39 +1,100 @@
 using System.Security.Cryptography;
 using KroUtils.Data;
 using KroUtils.Interface;
+using KroUtils.Interface.Data;
 using KroUtils.Interface.Navigation;
 using Ruvi.App;
 
 namespace Ruvi.Tests;
 
-/// <summary>The whole app where its settings cannot be kept: the teacher is told why, once, before the logo.</summary>
+/// <summary>The whole app where its settings cannot be kept: the teacher is told why, once a run.</summary>
 public sealed class UnkeptSettingsTests
 {
+    // What stands in the way of the settings, and when: before the start, or once the menu shows.
+    public enum Fault { None, NoCipher, NoKey, DamagedCopies, FoldersInPlaceOfCopies, FolderGoneAtTheMenu }
+
     [Theory]
-    [InlineData(SettingsLoss.Cipher)]
-    [InlineData(SettingsLoss.Configuration)]
-    public void The_cause_is_told_once_in_the_teachers_words_with_its_detail_and_the_menu_follows_the_logo(SettingsLoss cause)
+    [InlineData(Fault.None, null, null)]
+    [InlineData(Fault.NoCipher, SettingsLoss.Cipher, RuviApp.FirstScene)]
+    [InlineData(Fault.NoKey, SettingsLoss.Configuration, RuviApp.FirstScene)]
+    [InlineData(Fault.DamagedCopies, SettingsLoss.Unreadable, RuviApp.FirstScene)]
+    // Neither copy can be read nor written: the loss of what changes is told, as it is the graver.
+    [InlineData(Fault.FoldersInPlaceOfCopies, SettingsLoss.Unwritten, RuviApp.FirstScene)]
+    [InlineData(Fault.FolderGoneAtTheMenu, SettingsLoss.Unwritten, SceneNames.MainMenu)]
+    public void The_cause_is_told_once_in_the_teachers_words_with_its_detail_and_the_app_goes_on(
+        Fault fault, SettingsLoss? cause, string? scene)
     {
         var told = new List<(string Text, string Detail, string Scene)>();
+        var (data, copy, mirror) = ("", "", "");
         TestApp? app = null;
-        using var started = app = new TestApp(adjust: host => host with { Tell = (text, detail) => told.Add((text, detail, app!.SceneName)) });
-        if (cause == SettingsLoss.Cipher)
+        using var started = app = new TestApp(adjust: host =>
+        {
+            // The copies are planted before the world reads any of them.
+            data = Directory.CreateDirectory(host.Folders.Data).FullName;
+            (copy, mirror) = (Path.Combine(data, "settings.sav"), Path.Combine(data, "preferences.json"));
+            Plant(fault, copy, mirror);
+            return host with { Tell = (text, detail) => told.Add((text, detail, app!.SceneName)) };
+        });
+        if (fault == Fault.NoCipher)
             app.World.Find<GlobalInit>()!.CipherFault = () => new CryptographicException("no such cipher here");
-        else
+        else if (fault == Fault.NoKey)
             Deployment.Current = Deployment.Current with { SaveFileKey = "" };
 
         app.AwaitScene(SceneNames.MainMenu);
-        var (text, detail, scene) = Assert.Single(told);
-        Assert.Equal((Messages.Unkept(cause), RuviApp.FirstScene), (text, scene));
+        if (fault == Fault.FolderGoneAtTheMenu)
+        {
+            Directory.Delete(data, recursive: true);
+            File.WriteAllText(data, "");
+        }
+        // Dragging a volume saves at every frame.
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            SaveDataManager.getInstance().sfxVolume = frame / 30f;
+            app.Step();
+        }
+
+        if (cause is null)
+        {
+            Assert.Empty(told);
+            return;
+        }
+        var (text, detail, at) = Assert.Single(told);
+        Assert.Equal((Messages.Unkept(cause.Value, data), scene), (text, at));
         Assert.Contains(detail, app.Warnings);
+        if (fault != Fault.DamagedCopies)
+            return;
+        // What is chosen from now on is kept, and the old copies are not deleted, as the teacher is told.
+        Assert.Equal(1, SaveObject.Parse(new Crypto().Decrypt(File.ReadAllText(copy)))["SFX_VOLUME"].AsFloat);
+        Assert.Equal("not Base64!", File.ReadAllText(Assert.Single(Directory.GetFiles(data, "settings.sav.unreadable-*"))));
+        Assert.Contains("not Base64 either!", File.ReadAllText(mirror));
+    }
+
+    static void Plant(Fault fault, string copy, string mirror)
+    {
+        if (fault == Fault.DamagedCopies)
+        {
+            File.WriteAllText(copy, "not Base64!");
+            File.WriteAllText(mirror, """{"settings": "not Base64 either!"}""");
+        }
+        else if (fault == Fault.FoldersInPlaceOfCopies)
+        {
+            Directory.CreateDirectory(copy);
+            Directory.CreateDirectory(mirror);
+        }
     }
 
     [Fact]
-    public void The_cipher_tells_that_the_log_is_kept_and_a_missing_configuration_how_to_mend_it()
+    public void Each_cause_is_told_in_romanian_with_commas_below_and_lets_the_teacher_go_on()
     {
-        Assert.Contains("Jurnalul (log) se păstrează.", Messages.Unkept(SettingsLoss.Cipher));
-        Assert.DoesNotContain("dezarhivați", Messages.Unkept(SettingsLoss.Cipher));
-        Assert.Contains("„ruvi.config.json”", Messages.Unkept(SettingsLoss.Configuration));
-        Assert.Contains("dezarhivați din nou arhiva primită", Messages.Unkept(SettingsLoss.Configuration));
+        foreach (var cause in Enum.GetValues<SettingsLoss>())
+        {
+            var text = Messages.Unkept(cause, "C:\\Date");
+            Assert.DoesNotContain(text, letter => "şţŞŢ".Contains(letter));
+            Assert.Contains("Puteți folosi programul în continuare", text);
+            Assert.Equal(cause is SettingsLoss.Unreadable or SettingsLoss.Unwritten, text.Contains("„C:\\Date”"));
+        }
+        Assert.Contains("Jurnalul (log) se păstrează.", Messages.Unkept(SettingsLoss.Cipher, ""));
+        Assert.Contains("„ruvi.config.json”", Messages.Unkept(SettingsLoss.Configuration, ""));
+        Assert.Contains("dezarhivați din nou arhiva primită", Messages.Unkept(SettingsLoss.Configuration, ""));
     }
 }

@@ -8,4 +8,10 @@ public enum SettingsLoss
 
     /// <summary>The configuration beside the program gives no key that the cipher takes; the log is kept.</summary>
     Configuration,
+
+    /// <summary>No stored copy could be read, so the run began from the defaults; those are stored in their place.</summary>
+    Unreadable,
+
+    /// <summary>A save reached no copy, as when the data folder has gone or its disk is full; what changes is lost.</summary>
+    Unwritten,
 }

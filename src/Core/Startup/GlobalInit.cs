@@ -23,7 +23,10 @@ public sealed class GlobalInit : Component
     /// <summary>Why this system cannot encrypt the save files, or null when it can. A test plants a system that cannot.</summary>
     public Func<Exception?> CipherFault { get; set; } = Crypto.SystemFault;
 
-    /// <summary>Tells the user, once and before the logo, why the settings cannot be kept, with the technical detail.</summary>
+    /// <summary>
+    /// Tells the user why the settings cannot be kept, with the technical detail: once a run, before the logo when the
+    /// cause is known at the start.
+    /// </summary>
     public Action<SettingsLoss, string>? TellUnkept { get; set; }
 
     /// <summary>What to do in place of the logo, for a run that starts at a chosen scene.</summary>
@@ -56,6 +59,7 @@ public sealed class GlobalInit : Component
     protected override void Wake()
     {
         World.RunsInBackground = true;
+        UnkeptSettings.Teller = (cause, detail) => TellUnkept?.Invoke(cause, detail);
         Owner.Add<MainThreadTracker>();
         Owner.Add<ServicesInit>().InitComplete += ServicesInitComplete;
         KROLogger.Init();
@@ -73,16 +77,16 @@ public sealed class GlobalInit : Component
 
     const string Forgets = "settings last only until the app closes";
 
-    void Unkept(SettingsLoss cause, string detail)
+    static void Unkept(SettingsLoss cause, string detail)
     {
         Log.Warning(detail);
-        TellUnkept?.Invoke(cause, detail);
+        UnkeptSettings.Tell(cause, detail);
     }
 
     IEnumerable<Wait> DoGlobalInit()
     {
         yield return Wait.EndOfFrame;
-        // Not an error: the app works, it only forgets. Each save warns again.
+        // Not an error: the app works, it only forgets. Each save warns again, but the user is told once.
         if (CipherFault() is { } fault)
             Unkept(SettingsLoss.Cipher, $"Save files cannot be encrypted here; {Forgets}: {fault.Reason()}");
         else if (Crypto.KeyFault() is { } keyFault)
