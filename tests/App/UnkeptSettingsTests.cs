@@ -46,7 +46,7 @@ public sealed class UnkeptSettingsTests
             Directory.Delete(data, recursive: true);
             File.WriteAllText(data, "");
         }
-        // Dragging a volume saves at every frame.
+        // A save at every frame, as no teacher makes them, shows that the box is not shown at each.
         for (var frame = 1; frame <= 30; frame++)
         {
             SaveDataManager.getInstance().sfxVolume = frame / 30f;
