@@ -27,18 +27,18 @@ static class Messages
     public static string Unkept(SettingsLoss cause, string folder) => cause switch
     {
         SettingsLoss.Cipher => Forgotten + "sistemul de operare al acestui calculator nu poate cripta fișierul în care "
-            + $"programul le păstrează.{LogKept}; la fiecare pornire, el revine la setările inițiale și arată iar filmul de "
+            + $"programul le păstrează.{LogKept}; la fiecare pornire revine la setările inițiale și arată iar filmul de "
             + "introducere.",
         SettingsLoss.Configuration => Forgotten + $"fișierul de configurare „{Deployment.FileName}” lipsește sau este "
             + $"deteriorat.{LogKept}; pentru ca setările să fie păstrate, dezarhivați din nou arhiva primită într-un folder nou.",
-        SettingsLoss.Unreadable => "Programul nu a putut citi setările păstrate (de exemplu, volumul sunetului), pentru că "
+        SettingsLoss.Unreadable => "Programul nu a putut citi setările salvate (de exemplu, volumul sunetului), pentru că "
             + $"fișierul lor din folderul „{folder}” este deteriorat. De aceea a pornit cu setările inițiale și va arăta iar "
             + "filmul de introducere; setările alese de acum înainte vor fi păstrate. Fișierul vechi nu a fost șters. "
             + "Puteți folosi programul în continuare.",
         SettingsLoss.Unwritten => "Programul nu a putut păstra setările (de exemplu, volumul sunetului), pentru că nu a "
             + $"putut scrie în folderul „{folder}”. Setările pe care le schimbați de acum se vor pierde la închiderea "
             + "programului. Puteți folosi programul în continuare. Dacă mesajul apare din nou, verificați dacă mai este loc "
-            + "pe disc sau cereți ajutorul persoanei care administrează calculatorul.",
+            + "liber pe disc sau cereți ajutorul persoanei care administrează calculatorul.",
         _ => throw new ArgumentOutOfRangeException(nameof(cause), cause, null),
     };
 }

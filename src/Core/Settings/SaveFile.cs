@@ -27,7 +27,8 @@ public sealed class SaveFile
     /// <summary>Reads the first readable copy, or starts from the defaults and stores them.</summary>
     /// <param name="encrypted">Has no effect: the stored form is always encrypted.</param>
     /// <param name="lost">
-    /// Hears why what is stored will not be what the file holds: no copy could be read, or a save reached none.
+    /// Hears why the content did not outlast the last run or will not outlast this one: no copy could be read, or a save
+    /// reached none.
     /// </param>
     public SaveFile(
         string folderName, string fName, bool encrypted = true, bool forceNew = false, SaveObject? defaultValues = null,
@@ -121,7 +122,7 @@ public sealed class SaveFile
             return;
         toldUnwritten = true;
         if (heldLayers.Count == IOLayers.Length)
-            troubles.Add("No copy is written in this run, as none of those that could not be read could be set aside.");
+            troubles.Add("Every copy is left as it is in this run, as it could not be read and could not be set aside.");
         var detail = $"SaveFile {Name} reached no copy, so its changes last only until the app closes. "
             + string.Join(" ", troubles);
         Report(detail.TrimEnd(), isWarning: true);
