@@ -41,7 +41,7 @@ public static class DesktopApp
                 Audio = audio,
                 Movies = new FfmpegDecoder(audio),
                 OpenLink = Window.OpenLink,
-                // One box a start: where the folder's has said that the settings are lost, the world's reasons are logged.
+                // One box a run: where the folder's has said that the settings are lost, the world's causes are only logged.
                 Tell = dataTrouble is null ? (text, detail) => Tell(title, text, detail, messages, isError: false) : (_, _) => { },
             });
             world.Logged += Print;
