@@ -11,13 +11,14 @@ namespace Ruvi.Tests;
 public sealed class UnkeptSettingsTests
 {
     // What stands in the way of the settings, and when: before the start, or once the menu shows.
-    public enum Fault { None, NoCipher, NoKey, DamagedCopies, FoldersInPlaceOfCopies, FolderGoneAtTheMenu }
+    public enum Fault { None, NoCipher, NoKey, DamagedCopies, CopiesOfAnotherKey, FoldersInPlaceOfCopies, FolderGoneAtTheMenu }
 
     [Theory]
     [InlineData(Fault.None, null, null)]
     [InlineData(Fault.NoCipher, SettingsLoss.Cipher, RuviApp.FirstScene)]
     [InlineData(Fault.NoKey, SettingsLoss.Configuration, RuviApp.FirstScene)]
     [InlineData(Fault.DamagedCopies, SettingsLoss.Unreadable, RuviApp.FirstScene)]
+    [InlineData(Fault.CopiesOfAnotherKey, SettingsLoss.Unreadable, RuviApp.FirstScene)]
     // Neither copy can be read nor written: the loss of what changes is told, as it is the graver.
     [InlineData(Fault.FoldersInPlaceOfCopies, SettingsLoss.Unwritten, RuviApp.FirstScene)]
     [InlineData(Fault.FolderGoneAtTheMenu, SettingsLoss.Unwritten, SceneNames.MainMenu)]
@@ -61,26 +62,41 @@ public sealed class UnkeptSettingsTests
         var (text, detail, at) = Assert.Single(told);
         Assert.Equal((Messages.Unkept(cause.Value, data), scene), (text, at));
         Assert.Contains(detail, app.Warnings);
-        if (fault != Fault.DamagedCopies)
+        if (cause != SettingsLoss.Unreadable)
             return;
         // What is chosen from now on is kept, and the old copies are not deleted, as the teacher is told.
         Assert.Equal(1, SaveObject.Parse(new Crypto().Decrypt(File.ReadAllText(copy)))["SFX_VOLUME"].AsFloat);
-        Assert.Equal("not Base64!", File.ReadAllText(Assert.Single(Directory.GetFiles(data, "settings.sav.unreadable-*"))));
-        Assert.Contains("not Base64 either!", File.ReadAllText(mirror));
+        var (stored, mirrored) = Unreadable(fault);
+        Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(data, "settings.sav.unreadable-*"))));
+        Assert.Contains(mirrored, File.ReadAllText(mirror));
     }
 
     static void Plant(Fault fault, string copy, string mirror)
     {
-        if (fault == Fault.DamagedCopies)
+        if (fault is Fault.DamagedCopies or Fault.CopiesOfAnotherKey)
         {
-            File.WriteAllText(copy, "not Base64!");
-            File.WriteAllText(mirror, """{"settings": "not Base64 either!"}""");
+            var (stored, mirrored) = Unreadable(fault);
+            File.WriteAllText(copy, stored);
+            File.WriteAllText(mirror, $$"""{"settings": "{{mirrored}}"}""");
         }
         else if (fault == Fault.FoldersInPlaceOfCopies)
         {
             Directory.CreateDirectory(copy);
             Directory.CreateDirectory(mirror);
         }
+    }
+
+    /// <summary>The copy and the mirror that cannot be read.</summary>
+    static (string Stored, string Mirrored) Unreadable(Fault fault) => fault == Fault.DamagedCopies
+        ? ("not Base64!", "not Base64 either!")
+        : (OfAnotherKey("""{"SFX_VOLUME":"0.2"}"""), OfAnotherKey("""{"SFX_VOLUME":"0.3"}"""));
+
+    /// <summary>What another build of the app, with a key of its own, would have stored.</summary>
+    static string OfAnotherKey(string json)
+    {
+        using var des = DES.Create();
+        des.Key = "Ursul#12"u8.ToArray();
+        return Convert.ToBase64String(des.EncryptCbc(System.Text.Encoding.UTF8.GetBytes(json), des.Key));
     }
 
     [Fact]
