@@ -99,7 +99,9 @@ public sealed class SaveFile
                 troubles.Add(entry.Message);
         }
         var world = World.Current;
-        world.Logged += Note;
+        var tell = toldUnwritten ? null : lost;
+        if (tell is not null)
+            world.Logged += Note;
         try
         {
             foreach (var layer in IOLayers.Except(heldLayers))
@@ -116,17 +118,18 @@ public sealed class SaveFile
         }
         finally
         {
-            world.Logged -= Note;
+            if (tell is not null)
+                world.Logged -= Note;
         }
-        if (reachedCopy || toldUnwritten || lost is null)
+        if (reachedCopy || tell is null)
             return;
         toldUnwritten = true;
         if (heldLayers.Count == IOLayers.Length)
             troubles.Add("Every copy is left as it is in this run, as it could not be read and could not be set aside.");
-        var detail = $"SaveFile {Name} reached no copy, so its changes last only until the app closes. "
-            + string.Join(" ", troubles);
-        Report(detail.TrimEnd(), isWarning: true);
-        lost(SettingsLoss.Unwritten, detail.TrimEnd());
+        var detail = string.Join(
+            " ", troubles.Prepend($"SaveFile {Name} reached no copy, so its changes last only until the app closes."));
+        Report(detail, isWarning: true);
+        tell(SettingsLoss.Unwritten, detail);
     }
 
     public override string ToString() => $"{Name} - {CurSaveFile}";
