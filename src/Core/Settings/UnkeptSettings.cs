@@ -13,7 +13,7 @@ public static class UnkeptSettings
         set => teller.Value = value;
     }
 
-    /// <summary>A save fails at every frame while a volume is dragged, and every save after the first cause fails too.</summary>
+    /// <summary>Tells the first cause of the run and no later one: where the settings cannot be kept, every save fails.</summary>
     public static void Tell(SettingsLoss cause, string detail)
     {
         if (told.Value || Teller is not { } tell)
