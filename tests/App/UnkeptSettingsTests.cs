@@ -109,8 +109,8 @@ public sealed class UnkeptSettingsTests
             Assert.Contains("Puteți folosi programul în continuare", text);
             Assert.Equal(cause is SettingsLoss.Unreadable or SettingsLoss.Unwritten, text.Contains("„C:\\Date”"));
         }
-        Assert.Contains("Jurnalul (log) se păstrează.", Messages.Unkept(SettingsLoss.Cipher, ""));
+        Assert.Contains("Jurnalul programului (log) este salvat în continuare.", Messages.Unkept(SettingsLoss.Cipher, ""));
         Assert.Contains("„ruvi.config.json”", Messages.Unkept(SettingsLoss.Configuration, ""));
-        Assert.Contains("dezarhivați din nou arhiva primită", Messages.Unkept(SettingsLoss.Configuration, ""));
+        Assert.Contains("dezarhivați încă o dată arhiva primită", Messages.Unkept(SettingsLoss.Configuration, ""));
     }
 }
