@@ -21,6 +21,7 @@ static class StartupScene
         {
             loadingScreenTemplate = Curtain(),
             InsteadOfLogo = insteadOfLogo,
+            TellUnkept = (cause, detail) => World.Current.Host.Tell(Messages.Unkept(cause, World.Current.Folders.Data), detail),
             // A run that starts at a chosen scene is a developer's, who may open the movie player with nothing to play.
             EndMovieDebugging = () => FullscreenPlayer.isDebug = insteadOfLogo is not null,
         });

@@ -41,6 +41,8 @@ public static class DesktopApp
                 Audio = audio,
                 Movies = new FfmpegDecoder(audio),
                 OpenLink = Window.OpenLink,
+                // One box a run: where the folder's has said that the settings are lost, the world's causes are only logged.
+                Tell = dataTrouble is null ? (text, detail) => Tell(title, text, detail, messages, isError: false) : (_, _) => { },
             });
             world.Logged += Print;
             if (Open(world, start, title) is { } damage)

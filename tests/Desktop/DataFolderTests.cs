@@ -52,6 +52,32 @@ public sealed class DataFolderTests : IDisposable
         Assert.DoesNotContain(app.Output, line => line.Contains("Error playing video"));
     }
 
+    [Fact]
+    public void Settings_that_cannot_be_written_while_the_app_runs_are_told_once_in_a_message_box_at_the_next_save()
+    {
+        var copies = new[] { "settings.sav", "preferences.json" }.Select(name => Path.Combine(Data, name)).ToList();
+        var app = desktop.Start();
+        // The settings are stored before the logo plays, and the menu that follows it stores that the intro has been seen.
+        // A folder in place of each copy fails every save, as a full disk would, and leaves the logo's copy alone.
+        Eventually.Holds("the logo is copied", () => app.Output.Any(line => line.StartsWith("Extracted logo.mp4 to ")));
+        foreach (var copy in copies)
+        {
+            File.Delete(copy);
+            Directory.CreateDirectory(copy);
+        }
+
+        var box = desktop.MessageBox();
+        using (var picture = desktop.Capture(desktop.Area(box)))
+            Assert.True(VirtualDesktop.Ink(picture) > 1000, "The box holds lines of text.");
+        Assert.Contains(app.Output, line => line.StartsWith("SaveFile settings reached no copy, so its changes last only until "));
+        desktop.Xdotool($"windowfocus --sync {box} key Return");
+        Eventually.Holds("the menu follows", () => app.Output.Contains($"Loading:{SceneNames.MainMenu}"));
+        Eventually.Holds("the box goes", () => desktop.MessageBoxes().Count == 0);
+        Assert.Equal(0, app.Quit());
+        Assert.Empty(desktop.MessageBoxes());
+        Assert.DoesNotContain(app.Output, line => line.Contains("Error playing video"));
+    }
+
     [Theory]
     [InlineData("startup.profile")]
     [InlineData("kro_tmp.mp4")]

@@ -94,6 +94,12 @@ public sealed class WindowsFolderTests : IDisposable
         desktop.Run("wine", Path.Combine(folder, "Ruvi.exe"), ("WINEPREFIX", prefix), ("WINEDEBUG", "-all"),
             // Under Wine, the runtime's double mapping of generated code fails with an internal error (0x80131506).
             ("DOTNET_EnableWriteXorExecute", "0"));
+        // Wine lacks the save files' cipher: the teacher is told so in a box of the system, before the logo plays.
+        var box = "";
+        Eventually.Holds("a message box shows", () => (box = SmallerWindows().FirstOrDefault("")) != "");
+        using (var picture = desktop.Capture(desktop.Area(box)))
+            Assert.True(VirtualDesktop.Ink(picture) > 2000, "The box holds lines of text.");
+        desktop.Xdotool($"windowfocus --sync {box} key Return");
         run.LeaveTheIntro();
         run.Click("cap1");
 
@@ -105,8 +111,10 @@ public sealed class WindowsFolderTests : IDisposable
         run.Click("Joacă");
         run.Click("Continue", TopBar);
 
+        Assert.Empty(SmallerWindows());
         var logs = desktop.Logs;
         Assert.Contains("Extracted logo.mp4", logs);
+        Assert.Contains("Save files cannot be encrypted here; settings last only until the app closes: ", logs);
         var statement = $@"{FolderFact("ProgramFolder")}\content\chapter1\game2.yaml: line 12: the app's fonts cannot draw „😀”";
         Assert.Contains(statement, logs);
         // The folder in the icon's place is the one fault, told in the same words as on the other systems.
@@ -116,6 +124,16 @@ public sealed class WindowsFolderTests : IDisposable
     }
 
     string App => Path.Combine(folder, FolderFact("ProgramFolder"));
+
+    /// <summary>
+    /// The windows on show that bear the app's title and are smaller than the screen: Wine gives its message box the
+    /// program's class and title, as it gives the app's window, which fills the screen. One that goes meanwhile is left out.
+    /// </summary>
+    IEnumerable<string> SmallerWindows() =>
+        (Tool.TryRun("xdotool", ["search", "--onlyvisible", "--name", "^Româna cu Ruvi$"], desktop.Display) ?? "")
+        .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        .Where(window => Tool.TryRun("xdotool", ["getwindowgeometry", "--shell", window], desktop.Display) is { } geometry
+            && !geometry.Contains("WIDTH=1280\n"));
 
     /// <summary>
     /// The README's commands for the Windows folder, run in the folder that the shell gets first: the project is named by

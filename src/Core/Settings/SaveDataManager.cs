@@ -15,7 +15,7 @@ public sealed partial class SaveDataManager : ISettings
 
     SaveDataManager(ProductConfig config)
     {
-        saveFile = new SaveFile(config.SAVEFILE_FOLDER_NAME, config.SETTINGS_FILE_NAME);
+        saveFile = new SaveFile(config.SAVEFILE_FOLDER_NAME, config.SETTINGS_FILE_NAME, lost: UnkeptSettings.Tell);
         if (saveFile.IsNewSaveFile)
             WriteDefaults();
         if (Stored(VERSION).AsInt is var version and < SETTINGS_FILE_VERSION)

@@ -16,24 +16,41 @@ public sealed class SaveFile
     // Layers whose unreadable copy could not be moved aside: this run leaves them as they are.
     readonly HashSet<ISaveFileIO> heldLayers = [];
 
+    readonly Action<SettingsLoss, string>? lost;
+
+    // Whether a layer has reported a good write since the flush began; both layers report within their write.
+    bool reachedCopy;
+
+    // The first save that reaches no copy is told; the layers log each one after it.
+    bool toldUnwritten;
+
     /// <summary>Reads the first readable copy, or starts from the defaults and stores them.</summary>
     /// <param name="encrypted">Has no effect: the stored form is always encrypted.</param>
+    /// <param name="lost">
+    /// Hears why the content did not outlast the last run or will not outlast this one: no copy could be read, or a save
+    /// reached none.
+    /// </param>
     public SaveFile(
         string folderName, string fName, bool encrypted = true, bool forceNew = false, SaveObject? defaultValues = null,
-        bool debug = false)
+        bool debug = false, Action<SettingsLoss, string>? lost = null)
     {
         Folder = folderName;
         Name = fName;
         IsDebug = debug;
+        this.lost = lost;
         DefaultValues = defaultValues ?? new SaveObject();
         foreach (var layer in IOLayers)
             layer.FileWriteCompelte += FileIOLayer_FileWriteCompelte;
 
-        var stored = forceNew ? null : ReadStoredCopy();
+        string? unread = null;
+        var stored = forceNew ? null : ReadStoredCopy(out unread);
         CurSaveFile = stored ?? DefaultValues;
         IsNewSaveFile = stored is null;
         if (IsNewSaveFile)
             Flush();
+        // Told after the defaults have been stored in its place, so that a save that fails too is told first.
+        if (unread is not null)
+            lost?.Invoke(SettingsLoss.Unreadable, unread);
     }
 
     /// <summary>No stored copy was read.</summary>
@@ -69,25 +86,61 @@ public sealed class SaveFile
     {
         Report($"Flushing save file {Name}", isWarning: false);
         FileWriteDone = false;
+        reachedCopy = false;
         var json = CurSaveFile.ToString();
-        foreach (var layer in IOLayers.Except(heldLayers))
+        // The layers log why they fail, on this thread; the first save that reaches no copy tells that again, but not
+        // the content, which the failed write's own line gives.
+        var troubles = new List<string>();
+        var thread = Environment.CurrentManagedThreadId;
+        var content = FailedWrite;
+        void Note(LogEntry entry)
         {
-            try
+            if (entry.Level == LogLevel.Warning && Environment.CurrentManagedThreadId == thread && entry.Message != content)
+                troubles.Add(entry.Message);
+        }
+        var world = World.Current;
+        var tell = toldUnwritten ? null : lost;
+        if (tell is not null)
+            world.Logged += Note;
+        try
+        {
+            foreach (var layer in IOLayers.Except(heldLayers))
             {
-                layer.WriteFile(Folder, Name, json, Encrypted);
-            }
-            catch (Exception error)
-            {
-                Report($"Failed to write SaveFile {Name} using {layer.GetType().Name}. {error.Reason()}", isWarning: true);
+                try
+                {
+                    layer.WriteFile(Folder, Name, json, Encrypted);
+                }
+                catch (Exception error)
+                {
+                    Report($"Failed to write SaveFile {Name} using {layer.GetType().Name}. {error.Reason()}", isWarning: true);
+                }
             }
         }
+        finally
+        {
+            if (tell is not null)
+                world.Logged -= Note;
+        }
+        if (reachedCopy || tell is null)
+            return;
+        toldUnwritten = true;
+        if (heldLayers.Count == IOLayers.Length)
+            troubles.Add("Every copy is left as it is in this run, as it could not be read and could not be set aside.");
+        var detail = string.Join(
+            " ", troubles.Prepend($"SaveFile {Name} reached no copy, so its changes last only until the app closes."));
+        Report(detail, isWarning: true);
+        tell(SettingsLoss.Unwritten, detail);
     }
 
     public override string ToString() => $"{Name} - {CurSaveFile}";
 
+    string FailedWrite => $"Failed to write data: {this}";
+
     /// <remarks>Every copy that cannot be read is moved aside first, since the next flush would overwrite it.</remarks>
-    SaveObject? ReadStoredCopy()
+    /// <param name="unread">Why no copy was read, where there were copies; null otherwise.</param>
+    SaveObject? ReadStoredCopy(out string? unread)
     {
+        unread = null;
         var fates = new List<string>();
         var mark = UnreadableCopy.Mark(World.Current.Host.Calendar.GetLocalNow());
         foreach (var layer in IOLayers.Where(layer => layer.SaveFileExists(Folder, Name)))
@@ -106,8 +159,9 @@ public sealed class SaveFile
         }
         if (fates.Count > 0)
         {
-            Report($"Failed to read SaveFile {Name} using any available method. Will create new file! {string.Join(" ", fates)}",
-                isWarning: true);
+            unread = $"Failed to read SaveFile {Name} using any available method. Will create new file! "
+                + string.Join(" ", fates);
+            Report(unread, isWarning: true);
         }
         return null;
     }
@@ -123,8 +177,9 @@ public sealed class SaveFile
 
     void FileIOLayer_FileWriteCompelte(bool success)
     {
+        reachedCopy |= success;
         if (!success)
-            Report($"Failed to write data: {this}", isWarning: true);
+            Report(FailedWrite, isWarning: true);
         FileWriteDone = true;
     }
 

@@ -20,6 +20,15 @@ public sealed class GlobalInit : Component
     /// <summary>Clears the movie player's debug switch, which this project cannot see.</summary>
     public Action? EndMovieDebugging { get; set; }
 
+    /// <summary>Why this system cannot encrypt the save files, or null when it can. A test plants a system that cannot.</summary>
+    public Func<Exception?> CipherFault { get; set; } = Crypto.SystemFault;
+
+    /// <summary>
+    /// Tells the user why the settings cannot be kept, with the technical detail: once a run, before the logo when the
+    /// cause is known at the start.
+    /// </summary>
+    public Action<SettingsLoss, string>? TellUnkept { get; set; }
+
     /// <summary>What to do in place of the logo, for a run that starts at a chosen scene.</summary>
     public Action? InsteadOfLogo { get; set; }
 
@@ -50,6 +59,7 @@ public sealed class GlobalInit : Component
     protected override void Wake()
     {
         World.RunsInBackground = true;
+        UnkeptSettings.Teller = (cause, detail) => TellUnkept?.Invoke(cause, detail);
         Owner.Add<MainThreadTracker>();
         Owner.Add<ServicesInit>().InitComplete += ServicesInitComplete;
         KROLogger.Init();
@@ -65,12 +75,25 @@ public sealed class GlobalInit : Component
         StartRoutine(DoGlobalInit());
     }
 
+    const string Forgets = "settings last only until the app closes";
+
+    static void Unkept(SettingsLoss cause, string detail)
+    {
+        Log.Warning(detail);
+        UnkeptSettings.Tell(cause, detail);
+    }
+
     IEnumerable<Wait> DoGlobalInit()
     {
         yield return Wait.EndOfFrame;
-        // Not an error: the app works, it only forgets. Each save warns again.
-        if (Crypto.SystemFault() is { } fault)
-            Log.Warning($"Save files cannot be encrypted here; settings last only until the app closes: {fault.Reason()}");
+        // Not an error: the app works, it only forgets. Each save warns again, but the user is told once.
+        if (CipherFault() is { } fault)
+            Unkept(SettingsLoss.Cipher, $"Save files cannot be encrypted here; {Forgets}: {fault.Reason()}");
+        else if (Crypto.KeyFault() is { } keyFault)
+        {
+            Unkept(SettingsLoss.Configuration,
+                $"The configuration gives no key for the save files; {Forgets}: {keyFault.Reason()}");
+        }
         var settings = SaveDataManager.getInstance();
         SettingsFactory.SetSettingsReference(settings);
         if (!settings.OfflineVideoStorage)

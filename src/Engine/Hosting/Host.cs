@@ -19,4 +19,7 @@ public sealed record Host(Folders Folders)
 
     /// <summary>Opens a web address in the user's browser.</summary>
     public Action<Uri> OpenLink { get; init; } = _ => { };
+
+    /// <summary>Tells the user a message, then its technical detail, and returns once it has been read.</summary>
+    public Action<string, string> Tell { get; init; } = (_, _) => { };
 }

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using KroUtils.Data;
 using KroUtils.Data.Connectivity;
 using KroUtils.Interface;
@@ -68,5 +69,38 @@ public sealed class GlobalInitTests : TestWorld
         WaitUntil(() => SceneName == "VideoPlayer");
         Assert.Single(Messages, "Services initalization result: False");
         Assert.Contains("no services", Assert.Single(Errors));
+    }
+
+    // The key "testkey1" serves; an empty one is a configuration that is missing, and one of ones is refused as weak.
+    [Theory]
+    [InlineData("testkey1", true, SettingsLoss.Cipher, "CryptographicException: no such cipher here")]
+    [InlineData("", false, SettingsLoss.Configuration, "The configuration gives no key for the save files; ")]
+    [InlineData("\u0001\u0001\u0001\u0001\u0001\u0001\u0001\u0001", false, SettingsLoss.Configuration, "CryptographicException: ")]
+    public void Settings_that_cannot_be_encrypted_are_told_once_for_their_cause_before_the_logo_and_the_start_goes_on(
+        string key, bool lacksCipher, SettingsLoss cause, string detail)
+    {
+        Deployment.Current = new(SaveFileKey: key);
+        var init = World.Find<GlobalInit>()!;
+        if (lacksCipher)
+            init.CipherFault = () => new CryptographicException("no such cipher here");
+        var told = new List<(SettingsLoss, string, string)>();
+        init.TellUnkept = (loss, said) => told.Add((loss, said, SceneName));
+
+        WaitUntil(() => SceneName == "VideoPlayer");
+        Step(60);
+        var (loss, said, scene) = Assert.Single(told);
+        Assert.Equal((cause, "first"), (loss, scene));
+        Assert.Contains(detail, said);
+        Assert.Contains("settings last only until the app closes", said);
+        Assert.Contains(said, Warnings);
+    }
+
+    [Fact]
+    public void Settings_that_can_be_kept_are_not_told()
+    {
+        var told = 0;
+        World.Find<GlobalInit>()!.TellUnkept = (_, _) => told++;
+        WaitUntil(() => SceneName == "VideoPlayer");
+        Assert.Equal(0, told);
     }
 }

@@ -32,14 +32,20 @@ public sealed class Crypto : ICrypto
     }
 
     /// <summary>Why this system cannot encrypt even with a good key, or null when it can.</summary>
-    public static Exception? SystemFault()
+    public static Exception? SystemFault() => Trial(new Crypto(TrialKey));
+
+    /// <summary>Why the configured key cannot encrypt on a system that can, or null when it serves.</summary>
+    public static Exception? KeyFault() => Trial(new Crypto());
+
+    // A key of the wrong length is refused as an argument, a weak one as a cryptographic fault.
+    static Exception? Trial(Crypto crypto)
     {
         try
         {
-            new Crypto(TrialKey).Encrypt("{}");
+            crypto.Encrypt("{}");
             return null;
         }
-        catch (Exception error) when (error is CryptographicException or PlatformNotSupportedException)
+        catch (Exception error) when (error is CryptographicException or PlatformNotSupportedException or ArgumentException)
         {
             return error;
         }
