@@ -62,15 +62,15 @@ public sealed class MovieDecoderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(0.01)]
-    [InlineData(0.6)]
-    public void A_truncated_movie_fails_and_names_its_file_as_shipped(double share)
+    [InlineData(0, ". It has no movie box.")]
+    [InlineData(0.01, ". A box does not fit in its place.")]
+    [InlineData(0.6, "")]
+    public void A_truncated_movie_fails_and_names_its_file_as_shipped(double share, string reason)
     {
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, bytes[..(int)(bytes.Length * share)]);
 
-        Assert.Equal(new(MovieError.FileDamaged, "The movie file is damaged: assets/movies/logo.mp4"),
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: assets/movies/logo.mp4{reason}"),
             FailureOf(new(), path, name: "assets/movies/logo.mp4"));
     }
 
@@ -101,8 +101,10 @@ public sealed class MovieDecoderTests : IDisposable
         var link = Path.Combine(folder, "link.mp4");
         File.CreateSymbolicLink(link, path);
 
-        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {pipe}"), FailureOf(new(), pipe));
-        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {zero}"), FailureOf(new(), zero));
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {pipe}. It is not a regular file."),
+            FailureOf(new(), pipe));
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {zero}. It is not a regular file."),
+            FailureOf(new(), zero));
         using var movie = new FfmpegDecoder().Open(link, link);
         Until(movie, () => movie.IsReady);
     }
@@ -148,7 +150,8 @@ public sealed class MovieDecoderTests : IDisposable
             """);
 
         Assert.Equal(
-            new(MovieError.FileDamaged, $"The movie file is damaged: {path}"), FailureOf(new() { Ffprobe = ffprobe }, path));
+            new(MovieError.FileDamaged, $"The movie file is damaged: {path}. ffprobe's report is longer than 1048576 bytes."),
+            FailureOf(new() { Ffprobe = ffprobe }, path));
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public sealed class MovieSizeTests : IDisposable
         Until(movie, () => movie.Failure is not null || movie.Frame is not null);
         if (refused)
         {
-            Assert.Equal(new(MovieError.FileDamaged, "The movie file is damaged: assets/movies/intro.mp4"), movie.Failure);
+            Assert.Equal(new(MovieError.FileDamaged, "The movie file is damaged: assets/movies/intro.mp4. "
+                + $"Its pictures are {width}×{height}, larger than 4096×4096."), movie.Failure);
             Assert.False(File.Exists(ran), "A decoder was given the movie.");
         }
         else

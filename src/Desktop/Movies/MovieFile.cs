@@ -108,7 +108,8 @@ sealed record MovieFile(
         var length = probe.Read(report);
         return length <= MaxReport
             ? report.AsSpan(0, length)
-            : throw new InvalidDataException($"ffprobe's report is longer than {MaxReport} bytes.");
+            : throw new InvalidDataException(
+                string.Create(CultureInfo.InvariantCulture, $"ffprobe's report is longer than {MaxReport} bytes."));
     }
 
     static void Refuse(double width, double height)
