@@ -12,10 +12,10 @@ namespace Ruvi.Desktop;
 sealed class ChildProcess : IDisposable
 {
     /// <summary>
-    /// The most memory that a decoder may hold: the app's movies and common 1080p ones take at most a little under 500 MB,
-    /// and the app and each decoder stay under 1 GB.
+    /// The most memory that a decoder may hold. Decoding the app's movies whole takes at most 180 MB, a 1080p movie with
+    /// 16 reference pictures 290 MB and one of 3840x2160 320 MB; a crafted one would take gigabytes.
     /// </summary>
-    public const long MemoryBound = 800L * 1024 * 1024;
+    public const long MemoryBound = 640L * 1024 * 1024;
 
     const int MaxErrors = 4096;
 
