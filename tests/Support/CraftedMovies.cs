@@ -7,7 +7,7 @@ namespace Ruvi.Tests;
 public static class CraftedMovies
 {
     /// <summary>What a movie's reason for refusal says when a decoder was killed for the memory that it held.</summary>
-    public const string TooCostly = "decoding it took more than 640 MB.";
+    public const string TooCostly = "decoding it took more than 512 MB.";
 
     public sealed record Crafted(string Name, Action<string> Make, string Reason);
 

@@ -11,16 +11,18 @@ public sealed class MemoryPeaks : IDisposable
     readonly Thread looking;
 
     /// <param name="commandLine">A text that the command lines of the processes to watch hold, such as a file's name.</param>
-    /// <param name="also">A process to watch whatever its command line says.</param>
-    public MemoryPeaks(string commandLine, int? also = null)
+    public MemoryPeaks(string commandLine)
     {
         looking = new(() =>
         {
             while (!stopping.IsCancellationRequested)
             {
+                long total = 0;
                 foreach (var folder in Directory.EnumerateDirectories("/proc"))
                     if (int.TryParse(Path.GetFileName(folder), out var id))
-                        Look(id, commandLine, also);
+                        total += Look(id, commandLine);
+                lock (peaks)
+                    HighestTotal = Math.Max(HighestTotal, total);
                 Thread.Sleep(5);
             }
         });
@@ -37,6 +39,9 @@ public sealed class MemoryPeaks : IDisposable
         }
     }
 
+    /// <summary>The most that they held together at one look, in bytes.</summary>
+    public long HighestTotal { get; private set; }
+
     /// <summary>The most that any one of them held, in bytes.</summary>
     public long Highest => Peaks.Values.DefaultIfEmpty(0).Max();
 
@@ -46,22 +51,25 @@ public sealed class MemoryPeaks : IDisposable
         looking.Join();
     }
 
-    void Look(int id, string commandLine, int? also)
+    /// <summary>Notes the process's peak, and returns what it holds now; 0 for one that is not watched.</summary>
+    long Look(int id, string commandLine)
     {
         try
         {
-            if (id != also && !File.ReadAllText($"/proc/{id}/cmdline").Contains(commandLine))
-                return;
-            var line = File.ReadLines($"/proc/{id}/status").FirstOrDefault(line => line.StartsWith("VmHWM:"));
-            if (line is null)
-                return;
-            var bytes = long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0]) * 1024;
+            if (!File.ReadAllText($"/proc/{id}/cmdline").Contains(commandLine))
+                return 0;
+            var status = File.ReadAllLines($"/proc/{id}/status");
+            long Kilobytes(string field) => status.FirstOrDefault(line => line.StartsWith(field)) is { } line
+                ? long.Parse(line[field.Length..].Trim().Split(' ')[0]) * 1024
+                : 0;
             lock (peaks)
-                peaks[id] = Math.Max(peaks.GetValueOrDefault(id), bytes);
+                peaks[id] = Math.Max(peaks.GetValueOrDefault(id), Kilobytes("VmHWM:"));
+            return Kilobytes("VmRSS:");
         }
         // It ended while it was looked at.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            return 0;
         }
     }
 }

@@ -13,9 +13,10 @@ sealed class ChildProcess : IDisposable
 {
     /// <summary>
     /// The most memory that a decoder may hold. Decoding the app's movies whole takes at most 180 MB, a 1080p movie with
-    /// 16 reference pictures 290 MB and one of 3840x2160 320 MB; a crafted one would take gigabytes.
+    /// 16 reference pictures 290 MB and one of 3840x2160 320 MB, while a crafted one takes gigabytes. Beside
+    /// the app, which holds some 230 MB, a decoder that is killed as it passes this bound leaves the whole under 1 GB.
     /// </summary>
-    public const long MemoryBound = 640L * 1024 * 1024;
+    public const long MemoryBound = 512L * 1024 * 1024;
 
     const int MaxErrors = 4096;
 
