@@ -53,6 +53,29 @@ public sealed class DeclaredSizeTests : IDisposable
         }
     }
 
+    // Sound whose samples share one size is indexed by its chunks, so only it may claim more samples than the bound.
+    [Fact]
+    public void Refuses_a_track_whose_tables_claim_more_than_2_million_samples_unless_it_is_sound_of_one_size()
+    {
+        var cases = new (byte[] Tables, string Handler, byte[] Entry, bool Refused)[]
+        {
+            (Sizes(4096, 60_000_000), "vide", Pictures(64, 64), true),
+            (Sizes(0, 2_000_001), "vide", Pictures(64, 64), true),
+            (Sizes(0, 2_000_000), "vide", Pictures(64, 64), false),
+            (Sizes(0, 3_000_000), "soun", Sound(), true),
+            (Sizes(4, 500_000_000), "soun", Sound(), false),
+        };
+        foreach (var (tables, handler, entry, refused) in cases)
+        {
+            File.WriteAllBytes(file, Movie(Track(Header(0, 64, 64), handler, entry, tables)));
+            if (refused)
+                Assert.Contains("more than the 2,000,000 that a movie may hold",
+                    Assert.Throws<InvalidDataException>(() => DeclaredSize.Read(file)).Message);
+            else
+                DeclaredSize.Read(file);
+        }
+    }
+
     // Read against what ffprobe finds in the stream, not against boxes made by the same offsets as the reader's. The
     // header gives the size to show, wider than the stored pictures when these are not square.
     [Fact]
@@ -110,12 +133,21 @@ public sealed class DeclaredSizeTests : IDisposable
 
     static byte[] Movie(params byte[][] tracks) => Box("moov", [.. tracks.SelectMany(track => track)]);
 
-    static byte[] Track(byte[] header, string handler, byte[] entry) => Box("trak",
+    static byte[] Track(byte[] header, string handler, byte[] entry, byte[]? tables = null) => Box("trak",
     [
         .. Box("tkhd", header),
         .. Box("mdia", [.. Box("hdlr", [.. new byte[8], .. Encoding.ASCII.GetBytes(handler.PadRight(4)), .. new byte[12]]),
-            .. Box("minf", Box("stbl", Box("stsd", [0, 0, 0, 0, 0, 0, 0, 1, .. entry])))]),
+            .. Box("minf", Box("stbl", [.. Box("stsd", [0, 0, 0, 0, 0, 0, 0, 1, .. entry]), .. tables ?? []]))]),
     ]);
+
+    // The size that all samples share, 0 when each has its own, then their count.
+    static byte[] Sizes(uint shared, uint count)
+    {
+        var sizes = new byte[12];
+        BinaryPrimitives.WriteUInt32BigEndian(sizes.AsSpan(4), shared);
+        BinaryPrimitives.WriteUInt32BigEndian(sizes.AsSpan(8), count);
+        return Box("stsz", sizes);
+    }
 
     // The size closes the header, after times that take 4 bytes each in version 0 and 8 in version 1.
     static byte[] Header(byte version, int width, int height)
