@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.Versioning;
 using Ruvi.Desktop;
 
@@ -136,6 +137,30 @@ public sealed class MovieDecoderTests : IDisposable
             var probes = File.ReadAllLines(started);
             Assert.Equal(attempt, probes.Length);
             Assert.False(Directory.Exists($"/proc/{probes[^1]}"), "The probe still runs.");
+        }
+    }
+
+    [Fact]
+    public void Numbers_in_the_reasons_are_written_alike_whatever_the_culture()
+    {
+        var many = Path.Combine(folder, "many.mp4");
+        CraftedMovies.All.Single(movie => movie.Name == "sixty million pictures").Make(many);
+        var sleeping = new FfmpegDecoder { Ffprobe = Script("ffprobe", "exec sleep 600"), ProbeLimit = TimeSpan.FromSeconds(0.5) };
+        var culture = CultureInfo.CurrentCulture;
+        // As Romanian writes them: 60.000.000 and 0,5.
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberGroupSeparator = ".", NumberDecimalSeparator = "," },
+        };
+        try
+        {
+            Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {many}. Its tables claim 60,000,000 "
+                + "pictures in a track, more than the 2,000,000 that a movie may hold."), FailureOf(new(), many));
+            Assert.EndsWith("It gave no answer within 0.5 s.", FailureOf(sleeping, path).Message);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
         }
     }
 
