@@ -19,9 +19,17 @@ public static class CraftedMovies
         // Pictures of 4096x4096 in 4:4:4 at 10 bits, 16 of them kept for reference: over 2 GB in the pictures' decoder.
         new("4096x4096 at 4:4:4", Costly, TooCostly),
         // The boxes and the first 25 pictures say 64x64; then the stream switches to 16384x1024.
-        new("switching to 16384x1024", Switching,
-            "Its pictures become 16384×1024 in the stream, larger than its boxes declare."),
+        new("switching to 16384x1024", Switching, Grown),
+        // The same in boxes that declare 4096x4096, which hold as many pixels as 16384x1024.
+        new("switching to 16384x1024 in boxes of 4096x4096", path =>
+        {
+            Switching(path);
+            MovieBoxes.Declare(path, "tkhd", 4096, 4096);
+            MovieBoxes.Declare(path, "stsd", 4096, 4096);
+        }, Grown),
     ];
+
+    const string Grown = "Its pictures grow to 16384×1024 partway through, larger than those that it starts with.";
 
     static void ManyPictures(string path)
     {

@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 namespace Ruvi.Desktop;
 
 /// <summary>What a movie file holds, and how to ask ffmpeg for it.</summary>
-/// <param name="MaxPixels">The most pixels that a decoder may give a picture: those of the largest that the file declares.</param>
+/// <param name="MaxPixels">The most pixels that a decoder may give a picture: those of the stream's first pictures.</param>
 sealed record MovieFile(
     string Path, int Width, int Height, double FrameRate, double Duration, double PictureDuration, bool HasSound,
     long MaxPixels)
@@ -67,7 +67,9 @@ sealed record MovieFile(
         return new(path, (int)Math.Round(width * shrink), (int)Math.Round(height * shrink),
             Math.Min(Number(video?["avg_frame_rate"]) ?? 25, 60), duration, Number(video?["duration"]) ?? duration,
             HasSound: Track("audio") is not null,
-            PixelBound((Math.Max(declared.Width, (int)width), Math.Max(declared.Height, (int)height))));
+            // A movie of one size keeps it; one whose stream grows partway through, whatever its boxes say, is refused
+            // there, for the pixels' count is all that a decoder can be bounded by, and one 16384 wide may hold no more.
+            PixelBound(((int)width, (int)height)));
     }
 
     /// <summary>Asks for raw pictures at a constant rate, so that a picture's number tells its time.</summary>
@@ -86,7 +88,7 @@ sealed record MovieFile(
 
     // Guessed from its content, a file could be a play list or a list of files to join, which the decoders would go on to
     // open. The app's movies are MP4, and the Windows folder's decoders know no other container. The decoders refuse a
-    // picture larger than the movie declares, should the stream say otherwise than the boxes.
+    // picture of more pixels than the bound, should the stream say otherwise than the boxes or than its start.
     static string[] Container(long maxPixels) =>
         ["-f", "mov", "-max_pixels", maxPixels.ToString(CultureInfo.InvariantCulture)];
 

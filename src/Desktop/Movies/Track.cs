@@ -79,9 +79,11 @@ sealed partial class Track : IDisposable
         hasEnded = true;
     }
 
-    // A decoder goes on past a picture that it refuses for its size, so its word alone tells that the stream changed.
-    static string? DamageOf(string errors) => Oversized().Match(errors) is { Success: true } seen
-        ? $"Its pictures become {seen.Groups[1].Value}×{seen.Groups[2].Value} in the stream, larger than its boxes declare."
+    // A decoder goes on past a picture that it refuses for its size, so its word alone tells that the stream changed. It
+    // first names the size that the boxes declare, should that pass the bound too, and then the pictures.
+    static string? DamageOf(string errors) => Oversized().Matches(errors).LastOrDefault() is { } seen
+        ? $"Its pictures grow to {seen.Groups[1].Value}×{seen.Groups[2].Value} partway through, larger than those that it "
+            + "starts with."
         : null;
 
     [GeneratedRegex(@"Picture size (\d{1,9})x(\d{1,9}) exceeds specified max pixel count")]
