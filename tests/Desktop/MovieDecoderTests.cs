@@ -164,18 +164,22 @@ public sealed class MovieDecoderTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_probe_whose_report_is_longer_than_its_bound_is_not_read_and_the_movie_counts_as_damaged()
+    // A good report but for its 40,000 tracks, which a damaged file could declare in its boxes; one cut short; one with no
+    // pictures.
+    [Theory]
+    [InlineData("""
+        printf '{"streams":['
+        yes '{"codec_type":"video","width":320,"height":180},' | head -n 40000
+        printf '{"codec_type":"audio"}],"format":{"duration":"4"}}'
+        """, "ffprobe's report is longer than 1048576 bytes.")]
+    [InlineData("""printf '{"streams":[{"codec_type":"vid'""", "ffprobe's report cannot be read.")]
+    [InlineData("""printf '{"streams":[{"codec_type":"audio"}],"format":{"duration":"4"}}'""",
+        "ffprobe finds no pictures or no length in it.")]
+    public void A_probe_report_that_is_too_long_or_cannot_be_read_or_names_no_pictures_is_refused_with_the_reason(
+        string report, string reason)
     {
-        // A good report but for its 40,000 tracks, which a damaged file could declare in its boxes.
-        var ffprobe = Script("ffprobe", """
-            printf '{"streams":['
-            yes '{"codec_type":"video","width":320,"height":180},' | head -n 40000
-            printf '{"codec_type":"audio"}],"format":{"duration":"4"}}'
-            """);
-
-        Assert.Equal(
-            new(MovieError.FileDamaged, $"The movie file is damaged: {path}. ffprobe's report is longer than 1048576 bytes."),
+        var ffprobe = Script("ffprobe", report);
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {path}. {reason}"),
             FailureOf(new() { Ffprobe = ffprobe }, path));
     }
 

@@ -52,6 +52,10 @@ sealed record MovieFile(
                 throw new TimeoutException(
                     string.Create(CultureInfo.InvariantCulture, $"It gave no answer within {limit.TotalSeconds} s."));
             }
+            catch (JsonException)
+            {
+                throw new InvalidDataException("ffprobe's report cannot be read.");
+            }
             if (probe.TookTooMuch)
                 throw new CostlyMovieException();
         }
