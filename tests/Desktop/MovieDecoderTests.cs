@@ -183,6 +183,17 @@ public sealed class MovieDecoderTests : IDisposable
             FailureOf(new() { Ffprobe = ffprobe }, path));
     }
 
+    // The pipe of a tool's error output holds some 64 KB; one that nobody read would hold the tool up for good.
+    [Fact]
+    public void A_probe_that_complains_at_length_is_not_held_up()
+    {
+        var report = """{"streams":[{"codec_type":"video","width":320,"height":180}],"format":{"duration":"4"}}""";
+        var ffprobe = Script("ffprobe", $"head -c 20000000 /dev/zero | tr '\\0' x >&2\necho '{report}'");
+        using var movie = new FfmpegDecoder { Ffprobe = ffprobe }.Open(path, path);
+        Until(movie, () => movie.Failure is not null || movie.Frame is not null);
+        Assert.Null(movie.Failure);
+    }
+
     [Fact]
     public void The_pictures_decoder_follows_no_file_that_a_list_names_even_when_the_probe_lets_it_pass()
     {
