@@ -100,6 +100,27 @@ public sealed class MovieSizeTests : IDisposable
         }
     }
 
+    // Played at the speed of the decoders, each to its end, with room to spare under the memory that they may take. The
+    // lessons are all alike, so one of them stands for the rest.
+    [Theory]
+    [InlineData("logo.mp4")]
+    [InlineData("intro.mp4")]
+    [InlineData("cap1part1.mp4")]
+    public void A_shipped_movie_plays_to_its_end_well_under_the_decoders_bound(string name)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "assets", "movies", name);
+        using var peaks = new MemoryPeaks(file);
+        using var movie = new FfmpegDecoder().Open(file, file);
+        movie.IsPlaying = true;
+        Eventually.Holds($"{name} plays to its end", () =>
+        {
+            movie.Advance(1);
+            return movie.Failure is not null || movie.IsFinished;
+        });
+        Assert.Null(movie.Failure);
+        Assert.InRange(peaks.Highest, 1, ChildProcess.MemoryBound * 3 / 4);
+    }
+
     string Wrapped(string tool) =>
         Script(tool, $"echo {tool} >> '{ran}'\nexec '{Tool.Run("sh", ["-c", $"command -v {tool}"]).Trim()}' \"$@\"");
 
