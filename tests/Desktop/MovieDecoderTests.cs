@@ -183,6 +183,28 @@ public sealed class MovieDecoderTests : IDisposable
             FailureOf(new() { Ffprobe = ffprobe }, path));
     }
 
+    // A tool that grows without end in place of the probe, of the pictures' decoder or of the sound's: tail keeps the last
+    // 2 GB of what it reads from a pipe, which does not end.
+    [Theory]
+    [InlineData("ffprobe", "")]
+    [InlineData("ffmpeg", "0:v:0")]
+    [InlineData("ffmpeg", "0:a:0")]
+    public void A_decoder_that_passes_its_memory_bound_is_killed_and_the_movie_refused_with_the_reason(string tool, string track)
+    {
+        var growing = Script(tool, $"""
+            zeros="$(dirname "$0")/zeros-$$"
+            case "$*" in *'{track}'*) mkfifo "$zeros"; cat /dev/zero > "$zeros" & exec tail -c 2000000000 < "$zeros";; esac
+            exec '{Tool.Run("sh", ["-c", $"command -v {tool}"]).Trim()}' "$@"
+            """);
+        var decoder = tool == "ffprobe" ? new FfmpegDecoder(SilentAudio.Device) { Ffprobe = growing }
+            : new FfmpegDecoder(SilentAudio.Device) { Ffmpeg = growing };
+
+        using var peaks = new MemoryPeaks("2000000000");
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file {path} is refused: decoding it took more than 512 MB."),
+            FailureOf(decoder, path));
+        Assert.InRange(peaks.Highest, ChildProcess.MemoryBound, 1L << 30);
+    }
+
     // The pipe of a tool's error output holds some 64 KB; one that nobody read would hold the tool up for good.
     [Fact]
     public void A_probe_that_complains_at_length_is_not_held_up()
