@@ -71,8 +71,8 @@ sealed record MovieFile(
         return new(path, (int)Math.Round(width * shrink), (int)Math.Round(height * shrink),
             Math.Min(Number(video?["avg_frame_rate"]) ?? 25, 60), duration, Number(video?["duration"]) ?? duration,
             HasSound: Track("audio") is not null,
-            // A movie of one size keeps it; one whose stream grows partway through, whatever its boxes say, is refused
-            // there, for the pixels' count is all that a decoder can be bounded by, and one 16384 wide may hold no more.
+            // The stream's first pictures set the bound, not the boxes, which a crafted file makes as large as it likes: a
+            // decoder is bounded only by a picture's count of pixels, and 4096x4096 holds as many as 16384x1024.
             PixelBound(((int)width, (int)height)));
     }
 
