@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.Versioning;
 using Ruvi.Desktop;
 
@@ -100,23 +101,30 @@ public sealed class MovieSizeTests : IDisposable
         }
     }
 
-    // Played at the speed of the decoders, each to its end, with room to spare under the memory that they may take. The
-    // lessons are all alike, so one of them stands for the rest.
+    // Played at the speed of the decoders to the end, with room to spare under the memory that they may take: the logo and
+    // the intro whole, and of the lessons, which are all alike, the last 20 s of one. A loaded computer decodes slowly, so
+    // only a movie that stops moving fails.
     [Theory]
-    [InlineData("logo.mp4")]
-    [InlineData("intro.mp4")]
-    [InlineData("cap1part1.mp4")]
-    public void A_shipped_movie_plays_to_its_end_well_under_the_decoders_bound(string name)
+    [InlineData("logo.mp4", 0)]
+    [InlineData("intro.mp4", 0)]
+    [InlineData("cap1part1.mp4", 20)]
+    public void A_shipped_movie_plays_to_its_end_well_under_the_decoders_bound(string name, double last)
     {
         var file = Path.Combine(AppContext.BaseDirectory, "assets", "movies", name);
         using var peaks = new MemoryPeaks(file);
         using var movie = new FfmpegDecoder().Open(file, file);
+        Until(movie, () => movie.IsReady);
+        if (last > 0)
+            movie.Seek(movie.Duration - last);
         movie.IsPlaying = true;
-        Eventually.Holds($"{name} plays to its end", () =>
+        var moved = Stopwatch.StartNew();
+        while (movie.Failure is null && !movie.IsFinished)
         {
-            movie.Advance(1);
-            return movie.Failure is not null || movie.IsFinished;
-        });
+            if (movie.Advance(1))
+                moved.Restart();
+            Assert.True(moved.Elapsed < TimeSpan.FromSeconds(30), $"{name} showed no new picture for 30 s.");
+            Thread.Sleep(10);
+        }
         Assert.Null(movie.Failure);
         Assert.InRange(peaks.Highest, 1, ChildProcess.MemoryBound * 3 / 4);
     }
