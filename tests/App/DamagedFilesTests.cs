@@ -99,7 +99,9 @@ public class DamagedFilesTests
                     || (sawIntro && app.SceneName == SceneNames.MainMenu && !Navigator.getInstance().isLoading);
             });
             Assert.False(segment.WasOpened, "A decoder opened the file that the intro names.");
-            Assert.Contains($"The movie file is damaged: {Path.Combine(movies, "intro.mp4")}", app.Errors);
+            Assert.Contains(
+                $"The movie file is damaged: {Path.Combine(movies, "intro.mp4")}. A box does not fit in its place.",
+                app.Errors);
         }
     }
 
@@ -122,7 +124,9 @@ public class DamagedFilesTests
             sawIntro |= app.SceneName == SceneNames.MoviePlayer;
             return sawIntro && app.SceneName == SceneNames.MainMenu && !Navigator.getInstance().isLoading;
         });
-        Assert.Equal([$"The movie file is damaged: {intro}", "Error playing video:FileDamaged"], app.Errors);
+        Assert.Equal(
+            [$"The movie file is damaged: {intro}. Its pictures are 16000×16000, larger than 4096×4096.", "Error playing video:FileDamaged"],
+            app.Errors);
     }
 
     [Fact]

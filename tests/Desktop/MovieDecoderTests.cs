@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.Versioning;
 using Ruvi.Desktop;
 
@@ -62,15 +63,15 @@ public sealed class MovieDecoderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(0.01)]
-    [InlineData(0.6)]
-    public void A_truncated_movie_fails_and_names_its_file_as_shipped(double share)
+    [InlineData(0, ". It has no movie box.")]
+    [InlineData(0.01, ". A box does not fit in its place.")]
+    [InlineData(0.6, "")]
+    public void A_truncated_movie_fails_and_names_its_file_as_shipped(double share, string reason)
     {
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, bytes[..(int)(bytes.Length * share)]);
 
-        Assert.Equal(new(MovieError.FileDamaged, "The movie file is damaged: assets/movies/logo.mp4"),
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: assets/movies/logo.mp4{reason}"),
             FailureOf(new(), path, name: "assets/movies/logo.mp4"));
     }
 
@@ -101,8 +102,10 @@ public sealed class MovieDecoderTests : IDisposable
         var link = Path.Combine(folder, "link.mp4");
         File.CreateSymbolicLink(link, path);
 
-        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {pipe}"), FailureOf(new(), pipe));
-        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {zero}"), FailureOf(new(), zero));
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {pipe}. It is not a regular file."),
+            FailureOf(new(), pipe));
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {zero}. It is not a regular file."),
+            FailureOf(new(), zero));
         using var movie = new FfmpegDecoder().Open(link, link);
         Until(movie, () => movie.IsReady);
     }
@@ -138,17 +141,80 @@ public sealed class MovieDecoderTests : IDisposable
     }
 
     [Fact]
-    public void A_probe_whose_report_is_longer_than_its_bound_is_not_read_and_the_movie_counts_as_damaged()
+    public void Numbers_in_the_reasons_are_written_alike_whatever_the_culture()
     {
-        // A good report but for its 40,000 tracks, which a damaged file could declare in its boxes.
-        var ffprobe = Script("ffprobe", """
-            printf '{"streams":['
-            yes '{"codec_type":"video","width":320,"height":180},' | head -n 40000
-            printf '{"codec_type":"audio"}],"format":{"duration":"4"}}'
-            """);
+        var many = Path.Combine(folder, "many.mp4");
+        CraftedMovies.All.Single(movie => movie.Name == "sixty million pictures").Make(many);
+        var sleeping = new FfmpegDecoder { Ffprobe = Script("ffprobe", "exec sleep 600"), ProbeLimit = TimeSpan.FromSeconds(0.5) };
+        var culture = CultureInfo.CurrentCulture;
+        // As Romanian writes them: 60.000.000 and 0,5.
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberGroupSeparator = ".", NumberDecimalSeparator = "," },
+        };
+        try
+        {
+            Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {many}. Its tables claim 60,000,000 "
+                + "pictures in a track, more than the 2,000,000 that a movie may hold."), FailureOf(new(), many));
+            Assert.EndsWith("It gave no answer within 0.5 s.", FailureOf(sleeping, path).Message);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
 
-        Assert.Equal(
-            new(MovieError.FileDamaged, $"The movie file is damaged: {path}"), FailureOf(new() { Ffprobe = ffprobe }, path));
+    // A good report but for its 40,000 tracks, which a damaged file could declare in its boxes; one cut short; one with no
+    // pictures.
+    [Theory]
+    [InlineData("""
+        printf '{"streams":['
+        yes '{"codec_type":"video","width":320,"height":180},' | head -n 40000
+        printf '{"codec_type":"audio"}],"format":{"duration":"4"}}'
+        """, "ffprobe's report is longer than 1048576 bytes.")]
+    [InlineData("""printf '{"streams":[{"codec_type":"vid'""", "ffprobe's report cannot be read.")]
+    [InlineData("""printf '{"streams":[{"codec_type":"audio"}],"format":{"duration":"4"}}'""",
+        "ffprobe finds no pictures or no length in it.")]
+    public void A_probe_report_that_is_too_long_or_cannot_be_read_or_names_no_pictures_is_refused_with_the_reason(
+        string report, string reason)
+    {
+        var ffprobe = Script("ffprobe", report);
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file is damaged: {path}. {reason}"),
+            FailureOf(new() { Ffprobe = ffprobe }, path));
+    }
+
+    // A tool that grows without end in place of the probe, of the pictures' decoder or of the sound's: tail keeps the last
+    // 2 GB of what it reads from a pipe, which does not end.
+    [Theory]
+    [InlineData("ffprobe", "")]
+    [InlineData("ffmpeg", "0:v:0")]
+    [InlineData("ffmpeg", "0:a:0")]
+    public void A_decoder_that_passes_its_memory_bound_is_killed_and_the_movie_refused_with_the_reason(string tool, string track)
+    {
+        var growing = Script(tool, $"""
+            zeros="$(dirname "$0")/zeros-$$"
+            case "$*" in *'{track}'*) mkfifo "$zeros"; cat /dev/zero > "$zeros" & exec tail -c 2000000000 < "$zeros";; esac
+            exec '{Tool.Run("sh", ["-c", $"command -v {tool}"]).Trim()}' "$@"
+            """);
+        var decoder = tool == "ffprobe" ? new FfmpegDecoder(SilentAudio.Device) { Ffprobe = growing }
+            : new FfmpegDecoder(SilentAudio.Device) { Ffmpeg = growing };
+
+        using var peaks = new MemoryPeaks("2000000000");
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie file {path} is refused: decoding it took more than 512 MB."),
+            FailureOf(decoder, path));
+        // How soon past the bound it is killed depends on how busy the test host is; MovieLogoTests measure the real app.
+        Assert.InRange(peaks.Highest, ChildProcess.MemoryBound, long.MaxValue);
+    }
+
+    // The pipe of a tool's error output holds some 64 KB; one that nobody read would hold the tool up for good.
+    [Fact]
+    public void A_probe_that_complains_at_length_is_not_held_up()
+    {
+        var report = """{"streams":[{"codec_type":"video","width":320,"height":180}],"format":{"duration":"4"}}""";
+        var ffprobe = Script("ffprobe", $"head -c 20000000 /dev/zero | tr '\\0' x >&2\necho '{report}'");
+        using var movie = new FfmpegDecoder { Ffprobe = ffprobe }.Open(path, path);
+        Until(movie, () => movie.Failure is not null || movie.Frame is not null);
+        Assert.Null(movie.Failure);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.Versioning;
 using Ruvi.Desktop;
 
@@ -35,7 +36,8 @@ public sealed class MovieSizeTests : IDisposable
         Until(movie, () => movie.Failure is not null || movie.Frame is not null);
         if (refused)
         {
-            Assert.Equal(new(MovieError.FileDamaged, "The movie file is damaged: assets/movies/intro.mp4"), movie.Failure);
+            Assert.Equal(new(MovieError.FileDamaged, "The movie file is damaged: assets/movies/intro.mp4. "
+                + $"Its pictures are {width}×{height}, larger than 4096×4096."), movie.Failure);
             Assert.False(File.Exists(ran), "A decoder was given the movie.");
         }
         else
@@ -66,6 +68,23 @@ public sealed class MovieSizeTests : IDisposable
         Assert.Equal(MovieError.FileDamaged, movie.Failure?.Error);
     }
 
+    public static TheoryData<string> Crafted => [.. CraftedMovies.All.Select(movie => movie.Name)];
+
+    [Theory]
+    [MemberData(nameof(Crafted))]
+    public void A_crafted_movie_is_refused_by_name_with_its_reason(string name)
+    {
+        var crafted = CraftedMovies.All.Single(movie => movie.Name == name);
+        var movieFile = Path.Combine(folder, "crafted.mp4");
+        crafted.Make(movieFile);
+
+        using var movie = new FfmpegDecoder(SilentAudio.Device).Open(movieFile, "assets/movies/logo.mp4");
+        movie.IsPlaying = true;
+        Until(movie, () => movie.Failure is not null || movie.IsFinished);
+        var kind = crafted.Reason == CraftedMovies.TooCostly ? "file assets/movies/logo.mp4 is refused: " : "file is damaged: assets/movies/logo.mp4. ";
+        Assert.Equal(new(MovieError.FileDamaged, $"The movie {kind}{crafted.Reason}"), movie.Failure);
+    }
+
     [Fact]
     public void Every_shipped_movie_declares_a_size_that_passes_and_shows_its_first_picture()
     {
@@ -78,6 +97,34 @@ public sealed class MovieSizeTests : IDisposable
             Until(movie, () => movie.Failure is not null || movie.Frame is not null);
             Assert.Null(movie.Failure);
         }
+    }
+
+    // Played at the speed of the decoders to the end, with room to spare under the memory that they may take: the logo and
+    // the intro whole, and of the lessons, which are all alike, the last 20 s of one. A loaded computer decodes slowly, so
+    // only a movie that stops moving fails.
+    [Theory]
+    [InlineData("logo.mp4", 0)]
+    [InlineData("intro.mp4", 0)]
+    [InlineData("cap1part1.mp4", 20)]
+    public void A_shipped_movie_plays_to_its_end_well_under_the_decoders_bound(string name, double last)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "assets", "movies", name);
+        using var peaks = new MemoryPeaks(file);
+        using var movie = new FfmpegDecoder().Open(file, file);
+        Until(movie, () => movie.IsReady);
+        if (last > 0)
+            movie.Seek(movie.Duration - last);
+        movie.IsPlaying = true;
+        var moved = Stopwatch.StartNew();
+        while (movie.Failure is null && !movie.IsFinished)
+        {
+            if (movie.Advance(1))
+                moved.Restart();
+            Assert.True(moved.Elapsed < TimeSpan.FromSeconds(30), $"{name} showed no new picture for 30 s.");
+            Thread.Sleep(10);
+        }
+        Assert.Null(movie.Failure);
+        Assert.InRange(peaks.Highest, 1, ChildProcess.MemoryBound * 3 / 4);
     }
 
     string Wrapped(string tool) =>

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
@@ -6,11 +7,18 @@ namespace Ruvi.Desktop;
 
 /// <summary>
 /// The largest picture that the video tracks of an MP4 file declare, read from its boxes without decoding anything: a
-/// decoder sets memory aside for a whole picture before it has decoded any of it.
+/// decoder sets memory aside for a whole picture before it has decoded any of it, and a reader for each sample that the
+/// tables claim before it has read any.
 /// </summary>
 sealed class DeclaredSize
 {
     const int MaxBoxes = 1000, MaxDepth = 8, LongestRead = 96;
+
+    /// <summary>
+    /// The most samples that a track may claim: three hours at 60 pictures a second are 648,000, and three hours of sound
+    /// at 96 kHz a little over a million.
+    /// </summary>
+    public const long MaxSamples = 2_000_000;
 
     // The boxes on the way from the movie to a track's header, its handler and its sample descriptions.
     static readonly HashSet<string> Containers = ["trak", "mdia", "minf", "stbl"];
@@ -22,7 +30,8 @@ sealed class DeclaredSize
 
     /// <summary>The widest width and the tallest height, by the tracks' headers and their sample descriptions.</summary>
     /// <exception cref="InvalidDataException">
-    /// A box overruns its place, or they are too many or nest too deep, before the movie box has been read; or there is none.
+    /// A box overruns its place, or they are too many or nest too deep, before the movie box has been read; or there is none;
+    /// or a track claims more than <see cref="MaxSamples"/> samples.
     /// </exception>
     /// <exception cref="IOException">It is missing or no regular file.</exception>
     public static (int Width, int Height) Read(string path)
@@ -48,6 +57,11 @@ sealed class DeclaredSize
                 continue;
             var track = new Track();
             Follow(track, trackStart, trackEnd, depth: 2);
+            // The reader indexes sound of samples all of one size by its chunks, and any other track by its samples.
+            if (track.Samples > MaxSamples && !(track.IsSound && track.HasConstantSize))
+                throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture,
+                    $"Its tables claim {track.Samples:N0} {(track.IsVideo ? "pictures" : "samples")} in a track, "
+                    + $"more than the {MaxSamples:N0} that a movie may hold."));
             if (track.IsVideo)
                 (width, height) = (Math.Max(width, track.Width), Math.Max(height, track.Height));
         }
@@ -66,6 +80,8 @@ sealed class DeclaredSize
                 track.ReadHandler(Bytes(from, to));
             else if (type == "stsd")
                 ReadDescriptions(track, from, to, depth + 1);
+            else if (type is "stsz" or "stz2")
+                track.ReadSampleSizes(Bytes(from, to), isCompact: type == "stz2");
         }
     }
 
@@ -124,6 +140,9 @@ sealed class DeclaredSize
     sealed class Track
     {
         public bool IsVideo { get; private set; }
+        public bool IsSound { get; private set; }
+        public long Samples { get; private set; }
+        public bool HasConstantSize { get; private set; }
         public int Width { get; private set; }
         public int Height { get; private set; }
 
@@ -137,8 +156,20 @@ sealed class DeclaredSize
 
         static int Whole(ReadOnlySpan<byte> fixedPoint) => (int)(BinaryPrimitives.ReadUInt32BigEndian(fixedPoint) >> 16);
 
-        public void ReadHandler(byte[] handler) =>
+        public void ReadHandler(byte[] handler)
+        {
             IsVideo |= handler.Length >= 12 && handler.AsSpan(8, 4).SequenceEqual("vide"u8);
+            IsSound |= handler.Length >= 12 && handler.AsSpan(8, 4).SequenceEqual("soun"u8);
+        }
+
+        // After the version and flags come the size that all samples share, or a compact table's field size, then the count.
+        public void ReadSampleSizes(byte[] sizes, bool isCompact)
+        {
+            if (sizes.Length < 12)
+                return;
+            Samples = Math.Max(Samples, BinaryPrimitives.ReadUInt32BigEndian(sizes.AsSpan(8)));
+            HasConstantSize = !isCompact && BinaryPrimitives.ReadUInt32BigEndian(sizes.AsSpan(4)) != 0;
+        }
 
         public void Declare(int width, int height) => (Width, Height) = (Math.Max(Width, width), Math.Max(Height, height));
     }

@@ -60,6 +60,11 @@ sealed class FfmpegMovie : IMovie
         if (seekTarget is { } target && !IsStarting)
             DecodeFrom(target);
 
+        if (sound is { HasEnded: true, TookTooMuch: true })
+        {
+            Refuse(ChildProcess.TooCostly);
+            return changed;
+        }
         var running = IsPlaying && !IsStarting && !IsFinished;
         sound?.Control(running, Volume);
         if (running)
@@ -88,8 +93,12 @@ sealed class FfmpegMovie : IMovie
             else if (fault is TimeoutException)
                 // A slow computer is no damaged file: the next time the movie is opened, it is probed again.
                 Fail(MovieError.DecoderTimedOut, $"{decoder.Ffprobe} timed out on the movie {name}: {fault.Message}");
+            else if (fault is CostlyMovieException)
+                Refuse(fault.Message);
+            else if (fault is FileNotFoundException)
+                Fail(MovieError.FileMissing);
             else
-                Fail(fault is FileNotFoundException ? MovieError.FileMissing : MovieError.FileDamaged);
+                Fail(MovieError.FileDamaged, Damaged(fault!.Message));
             return false;
         }
         file = probing.Result;
@@ -138,6 +147,10 @@ sealed class FfmpegMovie : IMovie
     {
         if (pictures!.StartFault is { } fault)
             FailToStart(decoder.Ffmpeg, fault);
+        else if (pictures.TookTooMuch)
+            Refuse(ChildProcess.TooCostly);
+        else if (pictures.Damage is { } damage)
+            Fail(MovieError.FileDamaged, Damaged(damage));
         else if (Frame is null || NextPictureTime < file!.PictureDuration - EndTolerance)
             Fail(MovieError.FileDamaged);
         else if (running && Time >= Duration)
@@ -156,6 +169,11 @@ sealed class FfmpegMovie : IMovie
     // A tool that was found and did not start is named, with the reason, after the remedy.
     void FailToStart(string? tool, Win32Exception fault) =>
         Fail(MovieError.DecoderMissing, tool is null ? FfmpegDecoder.Remedy : $"{FfmpegDecoder.Remedy} {fault.Message}");
+
+    string Damaged(string reason) => $"The movie file is damaged: {name}. {reason}";
+
+    // It may be whole, but it costs more than any movie of the app's kind needs.
+    void Refuse(string reason) => Fail(MovieError.FileDamaged, $"The movie file {name} is refused: {reason}");
 
     void Fail(MovieError error, string? message = null)
     {

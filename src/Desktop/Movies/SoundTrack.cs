@@ -24,6 +24,9 @@ sealed class SoundTrack : ISampleSource, IDisposable
     public double Time => start + Interlocked.Read(ref samplesPlayed) / (double)(Rate * Channels);
     public bool HasEnded => track.IsDrained;
 
+    /// <summary>Its decoder was killed for the memory that it held.</summary>
+    public bool TookTooMuch => track.TookTooMuch;
+
     public void Control(bool playing, float volume)
     {
         channel.Volume = volume;
