@@ -13,15 +13,16 @@ sealed class MemoryWatch : IDisposable
     static readonly TimeSpan Every = TimeSpan.FromMilliseconds(10);
 
     readonly Process process;
-    readonly Timer timer;
     readonly Lock looking = new();
-    bool disposed;
+    volatile bool disposed;
 
     /// <param name="bound">The most bytes that the process may hold in memory.</param>
     public MemoryWatch(Process process, long bound)
     {
         (this.process, Bound) = (process, bound);
-        timer = new(_ => Look(), null, TimeSpan.Zero, Every);
+        // A thread of its own, ahead of others: a timer's turns wait on the thread pool, which a busy app keeps for
+        // seconds, and a decoder passed its bound by 500 MB meanwhile.
+        new Thread(Watch) { IsBackground = true, Priority = ThreadPriority.AboveNormal, Name = "Memory watch" }.Start();
     }
 
     public long Bound { get; }
@@ -36,29 +37,37 @@ sealed class MemoryWatch : IDisposable
     {
         lock (looking)
             disposed = true;
-        timer.Dispose();
     }
 
-    void Look()
+    void Watch()
+    {
+        while (!disposed && !Exceeded && Look())
+            Thread.Sleep(Every);
+    }
+
+    /// <returns>Whether to look again: the process runs, within its bound.</returns>
+    bool Look()
     {
         lock (looking)
         {
             if (disposed || Exceeded)
-                return;
+                return false;
             try
             {
                 process.Refresh();
                 if (process.HasExited)
-                    return;
+                    return false;
                 Peak = Math.Max(Peak, process.WorkingSet64);
                 if (Peak <= Bound)
-                    return;
+                    return true;
                 Exceeded = true;
                 process.Kill(entireProcessTree: true);
+                return false;
             }
             // It ended while it was looked at.
             catch (Exception error) when (error is InvalidOperationException or Win32Exception)
             {
+                return false;
             }
         }
     }
