@@ -3,17 +3,14 @@ using System.Text.RegularExpressions;
 using System.Xml;
 using SkiaSharp;
 using Svg;
-using Svg.Model.Services;
-using Svg.Skia;
 using Svg.Skia.TypefaceProviders;
 
 namespace Ruvi.Engine;
 
 /// <summary>
 /// The bytes of a drawing, read from a regular file within a bound, of a sane size, and refused when anything in them
-/// would load from outside the file or nest too deep, and, once parsed, when what the reader would paint of it nests or
-/// multiplies too much: the SVG reader would otherwise fetch web addresses, open any file it is shown, overflow its
-/// stack or take hours.
+/// would load from outside the file or nest too deep: the SVG reader would otherwise fetch web addresses, open any file
+/// it is shown or overflow its stack.
 /// </summary>
 public sealed partial class SvgSource
 {
@@ -52,6 +49,9 @@ public sealed partial class SvgSource
     /// <summary>The width and height that the drawing's root gives, in design pixels.</summary>
     public Vector2 Size { get; }
 
+    /// <summary>The bytes that were checked, which the reader is given.</summary>
+    public ReadOnlyMemory<byte> Bytes => bytes;
+
     /// <summary>Reads and checks a drawing.</summary>
     /// <exception cref="InvalidDataException">It cannot be read, or is damaged or dangerous; the message names the file.</exception>
     public static SvgSource Open(string file)
@@ -74,13 +74,7 @@ public sealed partial class SvgSource
     {
         try
         {
-            // The reader's own document is counted, so that what it would follow is seen as it follows it, and then drawn.
-            var document = SvgService.Open(new MemoryStream(bytes)) ?? throw new InvalidDataException("It holds no drawing.");
-            SvgCount.Check(document, MaximumParts, MaximumDepth);
-            var svg = new SKSvg();
-            if (fonts is not null)
-                svg.Settings.TypefaceProviders = [fonts];
-            return svg.FromSvgDocument(document) ?? throw new InvalidDataException("It draws nothing.");
+            return SvgReader.Read(bytes, fonts);
         }
         // The reader reports damage as all kinds of exceptions.
         catch (Exception error)

@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Ruvi.Desktop;
+
+/// <summary>
+/// Has the program's own judge, in a process of its own, read and paint each drawing from outside before the app takes it.
+/// One judge runs while drawings wait, and takes them one at a time; one that passes a bound is killed and the drawing
+/// refused by name, and the next drawing gets a new judge.
+/// </summary>
+public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments) : IDrawingJudge, IDisposable
+{
+    /// <summary>
+    /// How long a drawing may be read and painted on a fast computer, from when the judge starts on it; a slower computer
+    /// gets as many times more as the judge measures it to be slower.
+    /// </summary>
+    public static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(1);
+
+    /// <summary>The most memory that the judge may hold: it holds about 120 MB before it reads a drawing.</summary>
+    public const long MemoryBound = 640L << 20;
+
+    /// <summary>How long a new judge may take to be ready: the system may hold a new process while an antivirus looks at it.</summary>
+    static readonly TimeSpan StartBound = TimeSpan.FromSeconds(30);
+
+    readonly SemaphoreSlim turn = new(1, 1);
+    Judge? judge;
+    int waiting;
+    bool disposed;
+
+    /// <summary>The judge of the program that is running: its own executable, or the runtime's host with its assembly.</summary>
+    public static JudgeProcess OfThisProgram()
+    {
+        var program = Environment.ProcessPath ?? throw new InvalidOperationException("The program's own path is unknown.");
+        var isHost = Path.GetFileNameWithoutExtension(program).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
+        return new(program, isHost ? [Assembly.GetEntryAssembly()!.Location, JudgeServer.Argument] : [JudgeServer.Argument]);
+    }
+
+    public async Task<Verdict> Judge(string name, ReadOnlyMemory<byte> drawing)
+    {
+        Interlocked.Increment(ref waiting);
+        await turn.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            Interlocked.Decrement(ref waiting);
+            return await JudgeOne(name, drawing).ConfigureAwait(false);
+        }
+        finally
+        {
+            // No judge is kept for drawings that may never come.
+            if (Volatile.Read(ref waiting) == 0 || disposed)
+                Stop();
+            turn.Release();
+        }
+    }
+
+    /// <summary>Judges the drawing in a file as the app would, for a maintainer's tool.</summary>
+    public Task<Verdict> JudgeFile(string file)
+    {
+        try
+        {
+            return Judge(file, SvgSource.Open(file).Bytes);
+        }
+        catch (InvalidDataException error)
+        {
+            return Task.FromResult(new Verdict(error.Message, TimeSpan.Zero));
+        }
+    }
+
+    public void Dispose()
+    {
+        disposed = true;
+        if (turn.Wait(0))
+        {
+            Stop();
+            turn.Release();
+        }
+    }
+
+    async Task<Verdict> JudgeOne(string name, ReadOnlyMemory<byte> drawing)
+    {
+        if (disposed)
+            return new($"The picture {name} is refused: the app is ending.", TimeSpan.Zero);
+        try
+        {
+            judge ??= await Desktop.Judge.Start(program, arguments, StartBound).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or TimeoutException or System.ComponentModel.Win32Exception)
+        {
+            Stop();
+            return new($"The picture {name} is refused: its judge could not start ({error.Message}).", TimeSpan.Zero);
+        }
+        var bound = TimeBound * judge.Slowness;
+        var (answer, took) = await judge.Answer(drawing, bound).ConfigureAwait(false);
+        if (answer is not null && answer.StartsWith("passed ", StringComparison.Ordinal))
+            return new(null, took);
+        if (answer is not null && answer.StartsWith("damaged ", StringComparison.Ordinal))
+            return new($"The picture {name} is damaged: {answer["damaged ".Length..]}", took);
+        // A judge that said anything else is not to be trusted with the next drawing either.
+        var byMemory = judge.Kill();
+        var why = answer == Desktop.Judge.TimedOut
+            ? $"reading and painting it took longer than {bound.TotalSeconds.ToString("0.##", CultureInfo.InvariantCulture)} s"
+            : byMemory ? $"reading and painting it took more than {MemoryBound >> 20} MB"
+            : $"the reader ended ({judge.Ending()})";
+        Stop();
+        return new($"The picture {name} is refused: {why}.", took);
+    }
+
+    void Stop()
+    {
+        judge?.Dispose();
+        judge = null;
+    }
+}
