@@ -1,4 +1,5 @@
 using Ruvi.Backstage.Bench;
+using Ruvi.Backstage.Fence;
 using Ruvi.Backstage.Icon;
 using Ruvi.Backstage.Media;
 using Ruvi.Backstage.Shots;
@@ -13,6 +14,7 @@ static class Program
         ["media", .. var names] => MediaCommand.Run(names),
         ["bench", .. var names] => BenchCommand.Run(names),
         ["icon"] => IconCommand.Run(),
+        ["fence", var folder, .. var rest] when rest is [] or ["--draw"] => FenceCommand.Run(folder, draw: rest is ["--draw"]),
         _ => Usage(),
     };
 
@@ -24,6 +26,7 @@ static class Program
               media [NAME...]                                remake the generated sounds and movies (all by default)
               bench [NAME...]                                measure speed and memory against their targets (all by default)
               icon                                           remake the Windows program's icon from the window's drawing
+              fence DIR [--draw]                             read every drawing under DIR as the app does, and tell why any is refused
             """);
         return 2;
     }

@@ -20,6 +20,8 @@ static class SvgPicture
             Log.Error(error.Message);
             return null;
         }
+        if (source.Warning is { } warning)
+            Log.Warning(warning);
         var fonts = new OwnFonts(Fonts.Current);
         var picture = new Lazy<SKPicture?>(() => Parse(source, fonts));
         return new(Path.GetFileNameWithoutExtension(file), source.Size, canvas =>
