@@ -103,7 +103,7 @@ public static class JudgeServer
         if (input.ReadAtLeast(prefix, 4, throwOnEndOfStream: false) < 4)
             return null;
         var length = BinaryPrimitives.ReadInt32LittleEndian(prefix);
-        if (length is < 0 or > SvgSource.MaximumLength)
+        if (length is < 0 or > SvgSource.MaximumWrittenLength)
             return null;
         var drawing = new byte[length];
         return input.ReadAtLeast(drawing, length, throwOnEndOfStream: false) == length ? drawing : null;

@@ -12,7 +12,7 @@ static class Icon
     public static async Task<SKBitmap> Draw(string file, Host host)
     {
         var source = SvgSource.Open(file);
-        if (!host.ShippedDrawings.Contains(Fingerprints.Of(source.Bytes.Span)))
+        if (!host.ShippedDrawings.Contains(source.Fingerprint))
         {
             var refusal = host.Judge is { } judge ? (await judge.Judge(file, source.Bytes)).Refusal : $"The picture {file} is refused.";
             if (refusal is not null)

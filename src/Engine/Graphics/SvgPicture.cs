@@ -22,10 +22,12 @@ static class SvgPicture
             Log.Error(error.Message);
             return null;
         }
+        if (source.Warning is { } warning)
+            Log.Warning(warning);
         var world = World.Current;
         var fonts = new ReaderFonts(Fonts.Current);
         var name = Path.GetFileNameWithoutExtension(file);
-        if (world.Host.ShippedDrawings.Contains(Fingerprints.Of(source.Bytes.Span)))
+        if (world.Host.ShippedDrawings.Contains(source.Fingerprint))
         {
             var picture = new Lazy<SKPicture?>(() => Parse(source, fonts));
             return new(name, source.Size, canvas =>

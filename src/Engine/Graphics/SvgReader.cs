@@ -39,7 +39,8 @@ public static class SvgReader
             {
                 done.SetException(error);
             }
-        }, StackSize) { IsBackground = true, Name = "SVG reader" };
+        }, StackSize)
+        { IsBackground = true, Name = "SVG reader" };
         thread.Start();
         return done.Task;
     }
