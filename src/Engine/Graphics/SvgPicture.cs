@@ -4,7 +4,7 @@ using Svg.Skia.TypefaceProviders;
 namespace Ruvi.Engine;
 
 /// <summary>Makes sprites of SVG files.</summary>
-static class SvgPicture
+public static class SvgPicture
 {
     /// <summary>The file is read and checked now; the drawing is parsed, counted and drawn when it is first painted.</summary>
     /// <returns>None, the damage logged, for a file that cannot be read or is damaged or dangerous.</returns>
