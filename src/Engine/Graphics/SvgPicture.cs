@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Ruvi.Engine;
 
 /// <summary>Makes sprites of SVG files.</summary>
-static class SvgPicture
+public static class SvgPicture
 {
     /// <summary>
     /// The file is read and checked now. A drawing that ships is parsed when it is first painted; any other is judged and
