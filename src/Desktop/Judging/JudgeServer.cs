@@ -9,7 +9,8 @@ namespace Ruvi.Desktop;
 /// and paints it as the app would at the largest size that the app paints it, and answers a line on standard output.
 /// </summary>
 /// <remarks>
-/// A drawing comes as its length, four bytes with the lowest first, and its bytes. The judge answers "ready SLOWNESS" once,
+/// A drawing comes as its length, four bytes with the lowest first, its width and height in design pixels, each a float of
+/// four bytes with the lowest first, and its bytes. The judge answers "ready SLOWNESS" once,
 /// then for each drawing "began" when it starts on it and then "passed MILLISECONDS" or "damaged MESSAGE".
 /// </remarks>
 public static class JudgeServer
@@ -17,15 +18,31 @@ public static class JudgeServer
     /// <summary>The hidden argument that starts the program as a judge, with no window, no log and no data folder.</summary>
     public const string Argument = "--judge-drawings";
 
+    /// <summary>The length of what comes before a drawing's bytes.</summary>
+    public const int PrefixLength = 12;
+
     /// <summary>
     /// The display pixels per design pixel of the largest screen that the app is made for, 3840x2160 for its 1920x1080
     /// design: no window of the app shows a drawing at its natural size any larger.
     /// </summary>
     public const float LargestScale = 2;
 
-    /// <summary>A shipped drawing that the judge paints to learn how fast this computer is, and its time on a fast one.</summary>
+    /// <summary>
+    /// The sizes, in display pixels per design pixel, that a drawing is painted at: the largest, and those of the smaller
+    /// screens, down to half of the design's own.
+    /// </summary>
+    static readonly float[] Scales = [LargestScale, 1, 0.5f];
+
+    /// <summary>
+    /// A shipped drawing that the judge paints to learn how fast this computer is, and its time on a fast one. An 8-core
+    /// computer busy with twice as many tasks as it has cores paints it in 34 ms, and there the heaviest drawing of a large
+    /// collection of clip art takes the judge 0.86 s: the time bound is then 1.7 s, twice what that drawing needs.
+    /// </summary>
     const string Yardstick = "art/landscapes/menu.svg";
     const double YardstickMilliseconds = 20;
+
+    /// <summary>The longest that a reason for a refusal is said: a reader's message may quote much of the drawing.</summary>
+    public const int LongestReason = 300;
 
     public static int Serve(IReadOnlySet<string> shipped)
     {
@@ -34,30 +51,59 @@ public static class JudgeServer
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = new ReaderFonts(Fonts.In(assets));
         output.WriteLine(FormattableString.Invariant($"ready {Slowness(assets, shipped, fonts):0.###}"));
-        while (Next(input) is { } drawing)
+        var next = Task.Run(() => Next(input));
+        while (next.GetAwaiter().GetResult() is (var drawing, var size))
         {
             output.WriteLine("began");
+            // The app sends nothing more until it has the answer, so the input ends here only when the app closed it or
+            // ended: the judge then ends at once, rather than go on reading a drawing that no one waits for.
+            next = Task.Run(() => Next(input));
             var clock = Stopwatch.StartNew();
+            var work = SvgReader.OnOwnThread(() =>
+            {
+                ReadAndPaint(drawing, size, fonts);
+                return true;
+            });
+            if (Task.WaitAny(work, next) == 1 && next.Result is null)
+                return 0;
             try
             {
-                SvgReader.OnOwnThread(() => ReadAndPaint(drawing, fonts)).GetAwaiter().GetResult();
+                work.GetAwaiter().GetResult();
                 output.WriteLine(FormattableString.Invariant($"passed {clock.Elapsed.TotalMilliseconds:0}"));
             }
             // The reader reports damage as all kinds of exceptions.
             catch (Exception error)
             {
-                output.WriteLine($"damaged {DesktopApp.FirstLine(error.Message)}");
+                output.WriteLine($"damaged {Reason(error.Message)}");
             }
         }
         return 0;
     }
 
-    /// <summary>Reads and paints a drawing as the app would, at the largest size that it would be painted.</summary>
-    public static bool ReadAndPaint(ReadOnlyMemory<byte> drawing, ReaderFonts fonts)
+    /// <summary>A message on one line of printable characters, cut to <see cref="LongestReason"/>.</summary>
+    static string Reason(string message)
+    {
+        var line = new string([.. DesktopApp.FirstLine(message).Select(c => char.IsControl(c) ? ' ' : c)]);
+        return line.Length <= LongestReason ? line : line[..LongestReason] + "…";
+    }
+
+    /// <summary>
+    /// Reads a drawing and paints it as the app would, at the largest size that the app paints it and at smaller ones: a
+    /// filter may ask for layers too large to be made at one size, and make them at a smaller one.
+    /// </summary>
+    /// <param name="size">Its size as the app shows it, in design pixels, which the picture's own bounds may pass by far.</param>
+    public static void ReadAndPaint(ReadOnlyMemory<byte> drawing, Vector2 size, ReaderFonts fonts)
     {
         using var picture = SvgReader.Read(drawing, fonts);
-        var size = new Vector2(picture.CullRect.Width, picture.CullRect.Height);
-        var scale = Math.Min(LargestScale, Raster.MaxDensity(size));
+        foreach (var scale in Scales)
+            Paint(picture, size, scale, inBands: true);
+    }
+
+    /// <param name="scale">Display pixels per design pixel, no more than the app would paint it at.</param>
+    /// <param name="inBands">Paints it in bands across the cores, as the app does; on this thread alone when false.</param>
+    static void Paint(SKPicture picture, Vector2 size, float scale, bool inBands)
+    {
+        scale = Math.Min(scale, Raster.MaxDensity(size));
         var (width, height) = ((int)MathF.Ceiling(size.X * scale) + 2, (int)MathF.Ceiling(size.Y * scale) + 2);
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(new(0, 0, width, height));
@@ -65,31 +111,44 @@ public static class JudgeServer
         canvas.DrawPicture(picture);
         using var scaled = recorder.EndRecording();
         using var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        Bands.Paint(bitmap, scaled);
-        return true;
+        if (inBands)
+        {
+            Bands.Paint(bitmap, scaled);
+            return;
+        }
+        using var whole = new SKCanvas(bitmap);
+        whole.DrawPicture(scaled);
     }
 
-    /// <summary>How many times slower than a fast computer this one paints, and never less than once.</summary>
-    /// <remarks>The first painting readies the reader's code and is not counted. A changed yardstick counts as once.</remarks>
+    /// <summary>How many times slower than a fast computer this one reads and paints, and never less than once.</summary>
+    /// <remarks>
+    /// It is painted on one thread, so that other programs busy on the other cores change the figure little; the first
+    /// painting readies the reader's code and is not counted, and of the others the quickest is taken. A yardstick that
+    /// is not the shipped one counts as once.
+    /// </remarks>
     static double Slowness(string assets, IReadOnlySet<string> shipped, ReaderFonts fonts)
     {
-        var file = Path.Combine(assets, Yardstick);
-        byte[] bytes;
+        SvgSource yardstick;
         try
         {
-            bytes = RegularFile.ReadAllBytes(file, SvgSource.MaximumLength);
+            yardstick = SvgSource.Open(Path.Combine(assets, Yardstick));
         }
-        catch (Exception error) when (error.IsFileTrouble())
+        catch (InvalidDataException)
         {
             return 1;
         }
-        if (!shipped.Contains(Fingerprints.Of(bytes)))
+        if (!shipped.Contains(yardstick.Fingerprint))
             return 1;
         var best = TimeSpan.MaxValue;
         for (var run = 0; run < 3; run++)
         {
             var clock = Stopwatch.StartNew();
-            SvgReader.OnOwnThread(() => ReadAndPaint(bytes, fonts)).GetAwaiter().GetResult();
+            SvgReader.OnOwnThread(() =>
+            {
+                using var picture = SvgReader.Read(yardstick.Bytes, fonts);
+                Paint(picture, yardstick.Size, 1, inBands: false);
+                return true;
+            }).GetAwaiter().GetResult();
             if (run > 0)
                 best = TimeSpan.FromTicks(Math.Min(best.Ticks, clock.Elapsed.Ticks));
         }
@@ -97,15 +156,18 @@ public static class JudgeServer
     }
 
     /// <summary>The next drawing; none at the end of the input, or when its length is out of bounds.</summary>
-    static byte[]? Next(Stream input)
+    static (byte[] Bytes, Vector2 Size)? Next(Stream input)
     {
-        Span<byte> prefix = stackalloc byte[4];
-        if (input.ReadAtLeast(prefix, 4, throwOnEndOfStream: false) < 4)
+        Span<byte> prefix = stackalloc byte[PrefixLength];
+        if (input.ReadAtLeast(prefix, PrefixLength, throwOnEndOfStream: false) < PrefixLength)
             return null;
         var length = BinaryPrimitives.ReadInt32LittleEndian(prefix);
-        if (length is < 0 or > SvgSource.MaximumWrittenLength)
+        var size = new Vector2(BinaryPrimitives.ReadSingleLittleEndian(prefix[4..]), BinaryPrimitives.ReadSingleLittleEndian(prefix[8..]));
+        if (length is < 0 or > SvgSource.MaximumWrittenLength || !IsSide(size.X) || !IsSide(size.Y))
             return null;
         var drawing = new byte[length];
-        return input.ReadAtLeast(drawing, length, throwOnEndOfStream: false) == length ? drawing : null;
+        return input.ReadAtLeast(drawing, length, throwOnEndOfStream: false) == length ? (drawing, size) : null;
     }
+
+    static bool IsSide(float side) => side is >= SvgSource.MinimumSide and <= SvgSource.MaximumSide;
 }
