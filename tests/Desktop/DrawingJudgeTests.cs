@@ -120,7 +120,8 @@ public sealed class DrawingJudgeTests : IDisposable
 
     /// <summary>The judges that this test process has started and that still run.</summary>
     static List<int> Judges() => [.. Directory.EnumerateDirectories("/proc/self/task")
-        .SelectMany(task => File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        // A thread may end while it is looked at.
+        .SelectMany(task => TryRead(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
         .Select(int.Parse)
         .Where(child => TryRead($"/proc/{child}/cmdline").Contains(JudgeServer.Argument)
             && !TryRead($"/proc/{child}/stat").Contains(") Z "))];

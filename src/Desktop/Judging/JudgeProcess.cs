@@ -115,7 +115,7 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
         if (answer is not null && answer.StartsWith("damaged ", StringComparison.Ordinal))
             return new($"The picture {name} is damaged: {answer["damaged ".Length..]}", took);
         // A judge that said anything else is not to be trusted with the next drawing either.
-        var byMemory = judge.Kill();
+        var byMemory = judge.Kill() || answer == "memory";
         var why = answer == Desktop.Judge.TimedOut
             ? $"reading and painting it took longer than {bound.TotalSeconds.ToString("0.##", CultureInfo.InvariantCulture)} s"
             : byMemory ? $"reading and painting it took more than {MemoryBound >> 20} MB"

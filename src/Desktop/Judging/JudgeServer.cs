@@ -11,7 +11,8 @@ namespace Ruvi.Desktop;
 /// <remarks>
 /// A drawing comes as its length, four bytes with the lowest first, its width and height in design pixels, each a float of
 /// four bytes with the lowest first, and its bytes. The judge answers "ready SLOWNESS" once,
-/// then for each drawing "began" when it starts on it and then "passed MILLISECONDS" or "damaged MESSAGE".
+/// then for each drawing "began" when it starts on it and then "passed MILLISECONDS" or "damaged MESSAGE"; or "memory" as
+/// it ends itself, its memory past <see cref="JudgeProcess.MemoryBound"/>.
 /// </remarks>
 public static class JudgeServer
 {
@@ -50,11 +51,17 @@ public static class JudgeServer
         using var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true, NewLine = "\n" };
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = new ReaderFonts(Fonts.In(assets));
-        output.WriteLine(FormattableString.Invariant($"ready {Slowness(assets, shipped, fonts):0.###}"));
+        void Say(string line)
+        {
+            lock (output)
+                output.WriteLine(line);
+        }
+        WatchOwnMemory(Say);
+        Say(FormattableString.Invariant($"ready {Slowness(assets, shipped, fonts):0.###}"));
         var next = Task.Run(() => Next(input));
         while (next.GetAwaiter().GetResult() is (var drawing, var size))
         {
-            output.WriteLine("began");
+            Say("began");
             // The app sends nothing more until it has the answer, so the input ends here only when the app closed it or
             // ended: the judge then ends at once, rather than go on reading a drawing that no one waits for.
             next = Task.Run(() => Next(input));
@@ -69,15 +76,45 @@ public static class JudgeServer
             try
             {
                 work.GetAwaiter().GetResult();
-                output.WriteLine(FormattableString.Invariant($"passed {clock.Elapsed.TotalMilliseconds:0}"));
+                Say(FormattableString.Invariant($"passed {clock.Elapsed.TotalMilliseconds:0}"));
             }
             // The reader reports damage as all kinds of exceptions.
             catch (Exception error)
             {
-                output.WriteLine($"damaged {Reason(error.Message)}");
+                Say($"damaged {Reason(error.Message)}");
             }
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Ends the judge the moment its memory passes the bound. The app watches it too, from outside and less often: a filter
+    /// that fills gigabytes in bands across the cores passed the bound by 470 MB between two of the app's looks.
+    /// </summary>
+    static void WatchOwnMemory(Action<string> say)
+    {
+        const string Statm = "/proc/self/statm";
+        if (!File.Exists(Statm))
+            return;
+        var thread = new Thread(() =>
+        {
+            using var statm = new FileStream(Statm, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            var text = new byte[128];
+            while (true)
+            {
+                statm.Position = 0;
+                var line = System.Text.Encoding.ASCII.GetString(text, 0, statm.Read(text));
+                // The pages resident in memory come second.
+                if (long.TryParse(line.Split(' ')[1], out var pages) && pages * Environment.SystemPageSize > JudgeProcess.MemoryBound)
+                {
+                    say("memory");
+                    Process.GetCurrentProcess().Kill();
+                }
+                Thread.Sleep(1);
+            }
+        })
+        { IsBackground = true, Priority = ThreadPriority.Highest, Name = "Memory watch" };
+        thread.Start();
     }
 
     /// <summary>A message on one line of printable characters, cut to <see cref="LongestReason"/>.</summary>
