@@ -68,7 +68,7 @@ public sealed class DrawingJudgeTests : IDisposable
     {
         var judge = OfTheProgram();
         var verdict = judge.Judge(Drawing("dashes", HeavyDrawings.All.Single(drawing => drawing.Name == "fine dashes").Make(Nowhere)));
-        Eventually.Holds("a judge runs", () => Judges().Count == 1);
+        Eventually.Holds("a judge runs", () => RunningJudges.Of(Environment.ProcessId).Count == 1);
         Thread.Sleep(1000);
 
         var clock = Stopwatch.StartNew();
@@ -76,7 +76,7 @@ public sealed class DrawingJudgeTests : IDisposable
 
         Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(2));
         Assert.EndsWith("is refused: the app is ending.", (await verdict).Refusal);
-        Assert.Empty(Judges());
+        Assert.Empty(RunningJudges.Of(Environment.ProcessId));
     }
 
     [Fact]
@@ -117,26 +117,6 @@ public sealed class DrawingJudgeTests : IDisposable
 
     static string OnPath(string program) => Environment.GetEnvironmentVariable("PATH")!.Split(':')
         .Select(folder => Path.Combine(folder, program)).First(File.Exists);
-
-    /// <summary>The judges that this test process has started and that still run.</summary>
-    static List<int> Judges() => [.. Directory.EnumerateDirectories("/proc/self/task")
-        // A thread may end while it is looked at.
-        .SelectMany(task => TryRead(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        .Select(int.Parse)
-        .Where(child => TryRead($"/proc/{child}/cmdline").Contains(JudgeServer.Argument)
-            && !TryRead($"/proc/{child}/stat").Contains(") Z "))];
-
-    static string TryRead(string file)
-    {
-        try
-        {
-            return File.ReadAllText(file);
-        }
-        catch (IOException)
-        {
-            return "";
-        }
-    }
 }
 
 /// <summary>A judge that only counts what it is asked, and passes everything.</summary>

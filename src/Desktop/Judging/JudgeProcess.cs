@@ -29,10 +29,15 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
     /// </summary>
     public const long MemoryBound = 512L << 20;
 
+    const string StartFailure = "its judge could not start";
+
     /// <summary>How long a new judge may take to be ready: the system may hold a new process while an antivirus looks at it.</summary>
     static readonly TimeSpan StartBound = TimeSpan.FromSeconds(30);
 
     readonly SemaphoreSlim turn = new(1, 1);
+
+    // A drawing that several scenes show, or one scene twice, is judged once.
+    readonly Dictionary<(string File, string Fingerprint), Verdict> judged = [];
     // Read and killed by Dispose while a drawing is judged.
     volatile Judge? judge;
     int waiting;
@@ -53,7 +58,12 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
         try
         {
             Interlocked.Decrement(ref waiting);
-            return await JudgeOne(drawing).ConfigureAwait(false);
+            if (judged.TryGetValue((drawing.File, drawing.Fingerprint), out var known))
+                return known;
+            var verdict = await JudgeOne(drawing).ConfigureAwait(false);
+            if (!disposed && verdict.Refusal?.Contains(StartFailure, StringComparison.Ordinal) != true)
+                judged[(drawing.File, drawing.Fingerprint)] = verdict;
+            return verdict;
         }
         finally
         {
@@ -101,7 +111,7 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
         catch (Exception error) when (error is IOException or InvalidDataException or TimeoutException or System.ComponentModel.Win32Exception)
         {
             Stop();
-            return new($"The picture {name} is refused: its judge could not start ({error.Message}).", TimeSpan.Zero);
+            return new($"The picture {name} is refused: {StartFailure} ({error.Message}).", TimeSpan.Zero);
         }
         var bound = TimeBound * judge.Slowness;
         var (answer, took) = disposed ? (null, TimeSpan.Zero) : await judge.Answer(drawing.Bytes, drawing.Size, bound).ConfigureAwait(false);
