@@ -35,17 +35,17 @@ public static class JudgeServer
     static readonly float[] Scales = [LargestScale, 1, 0.5f];
 
     /// <summary>
-    /// A shipped drawing that the judge paints to learn how fast this computer is, and its time on a fast one. An 8-core
-    /// computer busy with twice as many tasks as it has cores paints it in 34 ms, and there the heaviest drawing of a large
-    /// collection of clip art takes the judge 0.86 s: the time bound is then 1.7 s, twice what that drawing needs.
+    /// How long the judge's yardstick takes to read and paint on a fast computer. An 8-core computer busy with twice as
+    /// many tasks as it has cores takes 55 ms, and there the heaviest drawing of a large collection of clip art takes the
+    /// judge 0.86 s: the time bound is then 1.7 s, twice what that drawing needs.
     /// </summary>
-    const string Yardstick = "art/landscapes/menu.svg";
-    const double YardstickMilliseconds = 20;
+    const double YardstickMilliseconds = 32;
+    static readonly Vector2 YardstickSize = new(1920, 1080);
 
     /// <summary>The longest that a reason for a refusal is said: a reader's message may quote much of the drawing.</summary>
     public const int LongestReason = 300;
 
-    public static int Serve(IReadOnlySet<string> shipped)
+    public static int Serve()
     {
         using var input = Console.OpenStandardInput();
         using var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true, NewLine = "\n" };
@@ -57,7 +57,7 @@ public static class JudgeServer
                 output.WriteLine(line);
         }
         WatchOwnMemory(Say);
-        Say(FormattableString.Invariant($"ready {Slowness(assets, shipped, fonts):0.###}"));
+        Say(FormattableString.Invariant($"ready {Slowness(fonts):0.###}"));
         var next = Task.Run(() => Next(input));
         while (next.GetAwaiter().GetResult() is (var drawing, var size))
         {
@@ -160,36 +160,48 @@ public static class JudgeServer
     /// <summary>How many times slower than a fast computer this one reads and paints, and never less than once.</summary>
     /// <remarks>
     /// It is painted on one thread, so that other programs busy on the other cores change the figure little; the first
-    /// painting readies the reader's code and is not counted, and of the others the quickest is taken. A yardstick that
-    /// is not the shipped one counts as once.
+    /// painting readies the reader's code and is not counted, and of the others the quickest is taken.
     /// </remarks>
-    static double Slowness(string assets, IReadOnlySet<string> shipped, ReaderFonts fonts)
+    static double Slowness(ReaderFonts fonts)
     {
-        SvgSource yardstick;
-        try
-        {
-            yardstick = SvgSource.Open(Path.Combine(assets, Yardstick));
-        }
-        catch (InvalidDataException)
-        {
-            return 1;
-        }
-        if (!shipped.Contains(yardstick.Fingerprint))
-            return 1;
+        var yardstick = System.Text.Encoding.UTF8.GetBytes(YardstickDrawing());
         var best = TimeSpan.MaxValue;
         for (var run = 0; run < 3; run++)
         {
             var clock = Stopwatch.StartNew();
             SvgReader.OnOwnThread(() =>
             {
-                using var picture = SvgReader.Read(yardstick.Bytes, fonts);
-                Paint(picture, yardstick.Size, 1, inBands: false);
+                using var picture = SvgReader.Read(yardstick, fonts);
+                Paint(picture, YardstickSize, 1, inBands: false);
                 return true;
             }).GetAwaiter().GetResult();
             if (run > 0)
                 best = TimeSpan.FromTicks(Math.Min(best.Ticks, clock.Elapsed.Ticks));
         }
         return Math.Max(1, best.TotalMilliseconds / YardstickMilliseconds);
+    }
+
+    /// <summary>
+    /// A drawing made here, which no change to the files beside the program alters: a backdrop's worth of curves, filled
+    /// with gradients, some of them blurred, and a line of text.
+    /// </summary>
+    static string YardstickDrawing()
+    {
+        var shapes = new System.Text.StringBuilder();
+        for (var n = 0; n < 100; n++)
+        {
+            var (x, y) = (n * 97 % 1800, n * 61 % 1000);
+            var blurred = n % 50 == 0 ? " filter='url(#b)'" : "";
+            shapes.Append(FormattableString.Invariant(
+                $"<path d='M{x} {y} c40 -60 120 -60 160 0 s120 60 160 0 q-80 90 -160 40 z' fill='url(#g{n % 3})' opacity='0.8'{blurred}/>"));
+        }
+        return "<svg xmlns='http://www.w3.org/2000/svg' width='1920' height='1080'><defs>"
+            + "<linearGradient id='g0'><stop offset='0' stop-color='#E8603C'/><stop offset='1' stop-color='#2F8FD6'/></linearGradient>"
+            + "<linearGradient id='g1' x2='0' y2='1'><stop offset='0' stop-color='#2E9E6B'/><stop offset='1' stop-color='#FFFDF6'/></linearGradient>"
+            + "<radialGradient id='g2'><stop offset='0' stop-color='#7A5BC7'/><stop offset='1' stop-color='#E39A1F'/></radialGradient>"
+            + "<filter id='b'><feGaussianBlur stdDeviation='6'/></filter></defs>"
+            + "<rect width='1920' height='1080' fill='url(#g1)'/>" + shapes
+            + "<text x='100' y='1000' font-size='60' fill='#26324B'>Româna cu Ruvi</text></svg>";
     }
 
     /// <summary>The next drawing; none at the end of the input, or when its length is out of bounds.</summary>
