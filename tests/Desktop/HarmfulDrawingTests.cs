@@ -35,7 +35,7 @@ public sealed class HarmfulDrawingTests
     [Theory]
     [InlineData(ShownPlaces.Game)]
     [InlineData(ShownPlaces.Menu)]
-    public void Drawings_that_the_reader_would_repeat_without_end_are_refused_by_name_and_the_app_goes_on(string arguments)
+    public void Drawings_that_the_reader_would_repeat_without_end_are_drawn_or_refused_by_name_and_the_app_goes_on(string arguments)
     {
         using var desktop = new VirtualDesktop();
         var program = AlteredFiles.CopyOfProgram(Path.Combine(desktop.DataHome, "program"));
@@ -48,21 +48,32 @@ public sealed class HarmfulDrawingTests
         HeavyDrawings.Keep(drawings.Select(drawing => (drawing.Name, drawing.File)));
         var app = desktop.Run("dotnet", $"\"{Path.Combine(program, "Ruvi.dll")}\" {arguments}");
 
-        // They are judged one at a time, each within its bound.
-        var waited = Stopwatch.StartNew();
-        while (!app.Process.HasExited && !drawings.All(drawing => Refused(desktop.Logs, drawing.File))
-            && waited.Elapsed < TimeSpan.FromSeconds(90))
-            Thread.Sleep(100);
+        desktop.Window();
+        Eventually.Holds("the scene asks for a judge", () => app.Process.HasExited
+            || RunningJudges.Of(app.Process.Id).Count > 0 || drawings.Any(drawing => Refused(desktop.Logs, drawing.File)));
+        // They are judged one at a time, each within its bound; a judge that was killed is followed at once by a new one.
+        Eventually.Holds("every drawing is judged", () => app.Process.HasExited
+            || drawings.All(drawing => Refused(desktop.Logs, drawing.File))
+            || (RunningJudges.Of(app.Process.Id).Count == 0 && Sleep(500) && RunningJudges.Of(app.Process.Id).Count == 0));
         if (app.Process.HasExited)
             Assert.Fail($"The app ended with {app.WaitForExit()}.");
         app.Process.Refresh();
-        var logs = desktop.Logs;
-        Assert.All(drawings, drawing => Assert.True(Refused(logs, drawing.File), $"{drawing.Name} is not refused by name."));
         Assert.InRange(app.Process.PeakWorkingSet64, 0, 1L << 30);
+        // What is not refused is drawn, and the log says nothing else of it.
+        var logs = desktop.Logs.Split('\n');
+        Assert.All(drawings, drawing => Assert.All(logs.Where(line => line.Contains(drawing.File)),
+            line => Assert.True(Refused(line, drawing.File), $"{drawing.Name}: {line}")));
+        Assert.Contains(drawings, drawing => Refused(desktop.Logs, drawing.File));
         desktop.Window();
         var quitting = Stopwatch.StartNew();
         Assert.Equal(0, app.Quit());
         Assert.InRange(quitting.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(2));
+    }
+
+    static bool Sleep(int milliseconds)
+    {
+        Thread.Sleep(milliseconds);
+        return true;
     }
 
     static bool Refused(string logs, string file) =>

@@ -14,7 +14,7 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
     /// How long a drawing may be read and painted on a fast computer, from when the judge starts on it; a slower computer
     /// gets as many times more as the judge measures it to be slower (see <see cref="JudgeServer"/> for the figures).
     /// </summary>
-    public static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(1.2);
 
     /// <summary>
     /// The slowest computer that the time bound grows for. Beyond it a drawing would hold its scene up for longer than the

@@ -29,15 +29,17 @@ public static class JudgeServer
     public const float LargestScale = 2;
 
     /// <summary>
-    /// The sizes, in display pixels per design pixel, that a drawing is painted at: the largest, and those of the smaller
-    /// screens, down to half of the design's own.
+    /// The sizes, in display pixels per design pixel, that a drawing is painted at: the largest, and each half of the one
+    /// before, down to the smallest that the app shows a drawing at, as a chapter's landscape on its card. A layer that is
+    /// too large to be made at one size is a quarter of that at the next, and then no longer too large, but still more
+    /// than the judge may hold.
     /// </summary>
-    static readonly float[] Scales = [LargestScale, 1, 0.5f];
+    static readonly float[] Scales = [LargestScale, 1, 0.5f, 0.25f, 0.125f, 0.0625f];
 
     /// <summary>
     /// How long the judge's yardstick takes to read and paint on a fast computer. An 8-core computer busy with twice as
-    /// many tasks as it has cores takes 55 ms, and there the heaviest drawing of a large collection of clip art takes the
-    /// judge 0.86 s: the time bound is then 1.7 s, twice what that drawing needs.
+    /// many tasks as it has cores takes 58 ms, and there the heaviest drawing of a large collection of clip art takes the
+    /// judge 1.04 s: the time bound is then 2.2 s, twice what that drawing needs.
     /// </summary>
     const double YardstickMilliseconds = 32;
     static readonly Vector2 YardstickSize = new(1920, 1080);
