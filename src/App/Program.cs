@@ -9,7 +9,7 @@ static class Program
     // The connectivity check reads its own switch from the arguments. The judge of drawings starts nothing else.
     static int Main(string[] args) => Array.FindAll(args, arg => arg != ConnectivityChecker.DisablingArgument) switch
     {
-        [JudgeServer.Argument] => JudgeServer.Serve(RuviApp.ShippedDrawings),
+        [JudgeServer.Argument] => JudgeServer.Serve(),
         [] => Run(args, startAt: null),
         ["--debug"] => Run(args, SceneNames.Debug),
         ["--debug", var scene] => Run(args, scene),

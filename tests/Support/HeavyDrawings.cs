@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Ruvi.Desktop;
 using System.IO.Compression;
 using System.Text;
 
@@ -9,6 +10,45 @@ namespace Ruvi.Tests;
 /// <param name="Pipe">A named pipe that must not be opened, which a reader would wait on for good.</param>
 /// <param name="Image">A real PNG file that must not be read.</param>
 public sealed record Outside(string Web, string Pipe, string Image);
+
+/// <summary>The program's judges of drawings, seen from outside.</summary>
+public static class RunningJudges
+{
+    /// <summary>The judges that a process has started and that still run.</summary>
+    public static List<int> Of(int process) => [.. Directory.EnumerateDirectories($"/proc/{process}/task")
+        // A thread may end while it is looked at.
+        .SelectMany(task => TryRead(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        .Select(int.Parse)
+        .Where(child => TryRead($"/proc/{child}/cmdline").Contains(JudgeServer.Argument)
+            && !TryRead($"/proc/{child}/stat").Contains(") Z "))];
+
+    static string TryRead(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (IOException)
+        {
+            return "";
+        }
+    }
+}
+
+/// <summary>Two scenes and the drawings that each shows at once, under assets/art, in whose place others are planted.</summary>
+public static class ShownPlaces
+{
+    public const string Game = "--debug cap1game2", Menu = "";
+
+    public static readonly IReadOnlyDictionary<string, string[]> ByArguments = new Dictionary<string, string[]>
+    {
+        [Game] = ["ruvi/thinking.svg", "games/cap1game2/false.svg", "games/cap1game2/true.svg", "games/cap1game2/sign.svg",
+            "hud/heart.svg", "icons/close.svg", "landscapes/chapter1.svg", "hud/heart-empty.svg"],
+        [Menu] = ["landscapes/menu.svg", "ruvi/waving.svg", "landscapes/chapter2.svg", "landscapes/chapter3.svg",
+            "landscapes/chapter4.svg", "landscapes/chapter5.svg", "landscapes/chapter6.svg", "landscapes/chapter7.svg",
+            "icons/power.svg", "icons/settings.svg", "icons/contents.svg"],
+    };
+}
 
 /// <summary>
 /// Drawings that would hold the reader or the painter up for minutes, take gigabytes, or read what lies outside them,
@@ -61,6 +101,15 @@ public static class HeavyDrawings
             + $"<image x='30' width='9' height='9' href='{outside.Web}/image.png'/>"
             + "<rect x='40' width='9' height='9' fill='#159AA3'/>")),
     ];
+
+    /// <summary>With RUVI_DRAWINGS=DIR in the environment, copies of the planted drawings are left there, to be measured.</summary>
+    public static void Keep(IEnumerable<(string Name, string File)> drawings)
+    {
+        if (Environment.GetEnvironmentVariable("RUVI_DRAWINGS") is not { Length: > 0 } folder)
+            return;
+        foreach (var (name, file) in drawings)
+            File.Copy(file, Path.Combine(folder, $"{name.Replace(' ', '-')}.svg"), overwrite: true);
+    }
 
     static string Svg(string inside, int width = 100, int height = 100) =>
         $"<svg xmlns='http://www.w3.org/2000/svg' xmlns:xlink='http://www.w3.org/1999/xlink' width='{width}' height='{height}'>{inside}</svg>";

@@ -16,6 +16,7 @@ sealed class Judge : IDisposable
     readonly Process process;
     readonly MemoryWatch watch;
     string? error;
+    int disposed;
 
     Judge(Process process)
     {
@@ -25,7 +26,7 @@ sealed class Judge : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>How many times slower than a fast computer the judge found this one.</summary>
+    /// <summary>How many times slower than a fast computer the judge found this one, from 1 to <see cref="JudgeProcess.MostSlowness"/>.</summary>
     public double Slowness { get; private set; } = 1;
 
     /// <exception cref="TimeoutException">It was not ready in time.</exception>
@@ -43,36 +44,48 @@ sealed class Judge : IDisposable
         var judge = new Judge(Process.Start(start) ?? throw new IOException($"{program} did not start."));
         var ready = await judge.Line(bound).ConfigureAwait(false);
         if (ready is not null && ready.StartsWith("ready ", StringComparison.Ordinal)
-            && double.TryParse(ready["ready ".Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out var slowness))
+            && double.TryParse(ready["ready ".Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out var slowness)
+            && double.IsFinite(slowness))
         {
-            judge.Slowness = Math.Max(1, slowness);
+            judge.Slowness = Math.Clamp(slowness, 1, JudgeProcess.MostSlowness);
             return judge;
         }
         judge.Kill();
         var ending = judge.Ending();
         judge.Dispose();
         throw ready == TimedOut ? new TimeoutException($"it was not ready within {bound.TotalSeconds} s")
-            : new InvalidDataException(ready is null ? $"it ended: {ending}" : $"it said „{ready}”");
+            : new InvalidDataException(ready is null ? $"it ended: {ending}" : $"it said „{ready[..Math.Min(ready.Length, KeptError)]}”");
     }
 
     /// <summary>Hands the judge a drawing and waits for its answer, no longer than the bound from when it began.</summary>
     /// <returns>The answer and how long it took; <see cref="TimedOut"/> when the bound passed, none when the judge ended.</returns>
-    public async Task<(string? Answer, TimeSpan Took)> Answer(ReadOnlyMemory<byte> drawing, TimeSpan bound)
+    /// <param name="size">The size in design pixels at which the app shows the drawing.</param>
+    public async Task<(string? Answer, TimeSpan Took)> Answer(ReadOnlyMemory<byte> drawing, Vector2 size, TimeSpan bound)
     {
-        try
+        // The judge reads at once what it is handed: one that does not is stuck, and the bound holds here too.
+        using (var cancel = new CancellationTokenSource(bound))
         {
-            var prefix = new byte[4];
-            BinaryPrimitives.WriteInt32LittleEndian(prefix, drawing.Length);
-            var input = process.StandardInput.BaseStream;
-            await input.WriteAsync(prefix).ConfigureAwait(false);
-            await input.WriteAsync(drawing).ConfigureAwait(false);
-            await input.FlushAsync().ConfigureAwait(false);
+            try
+            {
+                var prefix = new byte[JudgeServer.PrefixLength];
+                BinaryPrimitives.WriteInt32LittleEndian(prefix, drawing.Length);
+                BinaryPrimitives.WriteSingleLittleEndian(prefix.AsSpan(4), size.X);
+                BinaryPrimitives.WriteSingleLittleEndian(prefix.AsSpan(8), size.Y);
+                var input = process.StandardInput.BaseStream;
+                await input.WriteAsync(prefix, cancel.Token).ConfigureAwait(false);
+                await input.WriteAsync(drawing, cancel.Token).ConfigureAwait(false);
+                await input.FlushAsync(cancel.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return (TimedOut, bound);
+            }
+            catch (Exception error) when (error is IOException or ObjectDisposedException or InvalidOperationException)
+            {
+                return (null, TimeSpan.Zero);
+            }
         }
-        catch (IOException)
-        {
-            return (null, TimeSpan.Zero);
-        }
-        // The judge reads at once what it is handed; the clock starts when it says that it has begun.
+        // The clock starts when the judge says that it has begun.
         if (await Line(bound).ConfigureAwait(false) is not "began" and var other)
             return (other, TimeSpan.Zero);
         var clock = Stopwatch.StartNew();
@@ -81,41 +94,52 @@ sealed class Judge : IDisposable
     }
 
     /// <summary>Kills the judge, and tells whether it had already been killed for its memory.</summary>
+    /// <remarks>It may be called from any thread, and while <see cref="Answer"/> waits, which then ends.</remarks>
     public bool Kill()
     {
         try
         {
             process.Kill(entireProcessTree: true);
+            // A killed process ends at once; one that does not is left to the system rather than hold up the app.
+            process.WaitForExit(TimeSpan.FromSeconds(1));
         }
-        // It ended by itself.
-        catch (InvalidOperationException)
+        // It ended by itself, or has been disposed.
+        catch (Exception error) when (error is InvalidOperationException or System.ComponentModel.Win32Exception)
         {
         }
-        process.WaitForExit();
         return watch.Exceeded;
     }
 
     /// <summary>How the judge ended: what it said on standard error, or its exit code.</summary>
     public string Ending()
     {
-        if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
-            return "it did not end";
-        // The last of standard error arrives once the process has ended.
-        process.WaitForExit();
-        return string.IsNullOrWhiteSpace(error) ? $"exit code {process.ExitCode}" : error.Trim();
+        try
+        {
+            if (!process.WaitForExit(TimeSpan.FromSeconds(5)))
+                return "it did not end";
+            // The last of standard error arrives once the process has ended.
+            process.WaitForExit();
+            return string.IsNullOrWhiteSpace(error) ? $"exit code {process.ExitCode}" : error.Trim();
+        }
+        catch (InvalidOperationException)
+        {
+            return "it is gone";
+        }
     }
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+            return;
         watch.Dispose();
         try
         {
-            // Its input ends, and it with it; one that does not is killed.
+            // Its input ends, and it with it, even in the middle of a drawing; one that does not is killed.
             process.StandardInput.Close();
             if (!process.WaitForExit(TimeSpan.FromSeconds(1)))
                 process.Kill(entireProcessTree: true);
         }
-        catch (Exception error) when (error is IOException or InvalidOperationException)
+        catch (Exception error) when (error is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
         }
         process.Dispose();

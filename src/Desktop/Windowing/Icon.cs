@@ -14,7 +14,7 @@ static class Icon
         var source = SvgSource.Open(file);
         if (!host.ShippedDrawings.Contains(source.Fingerprint))
         {
-            var refusal = host.Judge is { } judge ? (await judge.Judge(file, source.Bytes)).Refusal : $"The picture {file} is refused.";
+            var refusal = host.Judge is { } judge ? (await judge.Judge(source)).Refusal : $"The picture {file} is refused.";
             if (refusal is not null)
                 throw new InvalidDataException(refusal);
         }

@@ -14,6 +14,7 @@ public readonly record struct Verdict(string? Refusal, TimeSpan Took)
 /// </summary>
 public interface IDrawingJudge
 {
-    /// <param name="name">How the drawing is named in a refusal: its file.</param>
-    Task<Verdict> Judge(string name, ReadOnlyMemory<byte> drawing);
+    /// <summary>Reads the drawing as it was written anew and paints it at its size, as the app would.</summary>
+    /// <param name="drawing">Named in a refusal by its file.</param>
+    Task<Verdict> Judge(SvgSource drawing);
 }

@@ -72,7 +72,7 @@ public static class SvgPicture
             try
             {
                 var refusal = world.Host.Judge is { } judge
-                    ? (await judge.Judge(source.File, source.Bytes).ConfigureAwait(false)).Refusal
+                    ? (await judge.Judge(source).ConfigureAwait(false)).Refusal
                     : $"The picture {source.File} is refused: it is not one that ships, and nothing here can judge it.";
                 var parsed = refusal is null ? await SvgReader.OnOwnThread(() => Parse(source, fonts)).ConfigureAwait(false) : null;
                 // The sprite is changed, and its old pixels dropped, between frames.
