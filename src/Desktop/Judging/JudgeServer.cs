@@ -95,19 +95,12 @@ public static class JudgeServer
     /// </summary>
     static void WatchOwnMemory(Action<string> say)
     {
-        const string Statm = "/proc/self/statm";
-        if (!File.Exists(Statm))
-            return;
         var thread = new Thread(() =>
         {
-            using var statm = new FileStream(Statm, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-            var text = new byte[128];
+            var resident = ResidentMemory();
             while (true)
             {
-                statm.Position = 0;
-                var line = System.Text.Encoding.ASCII.GetString(text, 0, statm.Read(text));
-                // The pages resident in memory come second.
-                if (long.TryParse(line.Split(' ')[1], out var pages) && pages * Environment.SystemPageSize > JudgeProcess.MemoryBound)
+                if (resident() > JudgeProcess.MemoryBound)
                 {
                     say("memory");
                     Process.GetCurrentProcess().Kill();
@@ -117,6 +110,26 @@ public static class JudgeServer
         })
         { IsBackground = true, Priority = ThreadPriority.Highest, Name = "Memory watch" };
         thread.Start();
+    }
+
+    /// <summary>
+    /// What tells the memory that this process holds, cheaply enough to be asked every millisecond: where the system has
+    /// /proc, its page counts, as the runtime's own reading of them parses a longer file; elsewhere the runtime's reading.
+    /// </summary>
+    static Func<long> ResidentMemory()
+    {
+        const string Statm = "/proc/self/statm";
+        if (!File.Exists(Statm))
+            return () => Environment.WorkingSet;
+        var statm = new FileStream(Statm, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        var text = new byte[128];
+        return () =>
+        {
+            statm.Position = 0;
+            var line = System.Text.Encoding.ASCII.GetString(text, 0, statm.Read(text));
+            // The pages resident in memory come second.
+            return long.TryParse(line.Split(' ')[1], out var pages) ? pages * Environment.SystemPageSize : 0;
+        };
     }
 
     /// <summary>A message on one line of printable characters, cut to <see cref="LongestReason"/>.</summary>
