@@ -14,7 +14,8 @@ public sealed partial class SvgSource
 
     /// <summary>A style sheet without what leads outside, nor sizes given to what may be the root.</summary>
     /// <remarks>The root's size is written on it; a rule that chose the root could still change it behind the check.</remarks>
-    static string KeptSheet(string sheet, List<string> leftOut) => Kept(sheet, leftOut, MayChooseRoot);
+    static string KeptSheet(string sheet, List<string> leftOut, Root root) =>
+        Kept(sheet, leftOut, selector => MayChooseRoot(selector, root));
 
     /// <summary>The root's style without its width and height, which the rewritten root gives as attributes.</summary>
     static string WithoutSize(string style) => Kept(style, [], _ => true);
@@ -42,10 +43,9 @@ public sealed partial class SvgSource
             if (delimiter != '\0')
                 kept.Append(delimiter);
         }
-        if (!changed)
-            return css;
-        // Pieces that lay apart meet once what stood between them is gone: a text that still leads outside goes whole.
-        var text = kept.ToString();
+        // Pieces that lay apart meet once what stood between them is gone, and a reader that cuts a text otherwise may find
+        // a way out across pieces: a text that still leads outside goes whole.
+        var text = changed ? kept.ToString() : css;
         if (WayOut(text) is { } still)
         {
             leftOut.Add(Named(still));
@@ -108,10 +108,30 @@ public sealed partial class SvgSource
 
     static bool GivesSize(string declaration) => Readings(declaration).Any(text => Property().IsMatch(text));
 
+    /// <summary>What a selector may choose the root by, besides its name: its id and its classes.</summary>
+    readonly record struct Root(string Id, string[] Classes)
+    {
+        public static Root Of(List<Attribute> attributes)
+        {
+            string Given(string name) => attributes.FirstOrDefault(attribute => attribute.Name == name && attribute.Namespace == "").Value ?? "";
+            return new(Given("id"), Given("class").Split([' ', '\t', '\n', '\r', '\f'], StringSplitOptions.RemoveEmptyEntries));
+        }
+    }
+
     /// <summary>Whether a rule of this selector may choose the root, which is an svg element: none outside a rule does.</summary>
-    static bool MayChooseRoot(string? selector) => selector is null || selector.Split(',').Any(each =>
-        Combinator().Split(each.Trim())[^1] is var last && (last.Contains('|') || TypeName().Match(last) is not { Success: true } type
-            || Is(type.Value, "svg")));
+    static bool MayChooseRoot(string? selector, Root root) => selector is null
+        || Readings(selector).Any(reading => reading.Split(',').Any(each => MayChoose(Combinator().Split(each.Trim())[^1], root)));
+
+    /// <summary>Whether the last part of a selector may choose the root: a part with more in it than a name, classes and an id is taken to.</summary>
+    static bool MayChoose(string last, Root root)
+    {
+        if (Simple().Match(last) is not { Success: true } simple)
+            return true;
+        var name = simple.Groups[1].Value;
+        return (name is "" or "*" || Is(name, "svg"))
+            && simple.Groups[2].Captures.All(given => root.Classes.Contains(given.Value, StringComparer.OrdinalIgnoreCase))
+            && simple.Groups[3].Captures.All(given => Is(given.Value, root.Id));
+    }
 
     /// <summary>A text as written, without comments, and with escapes decoded; the last is the reading of a style sheet.</summary>
     static string[] Readings(string style)
@@ -150,6 +170,6 @@ public sealed partial class SvgSource
     [GeneratedRegex(@"[\s>+~]+")]
     private static partial Regex Combinator();
 
-    [GeneratedRegex(@"^[a-zA-Z_][\w-]*")]
-    private static partial Regex TypeName();
+    [GeneratedRegex(@"^([a-zA-Z_][\w-]*|\*)?(?:\.([\w-]+)|#([\w-]+))*$")]
+    private static partial Regex Simple();
 }
