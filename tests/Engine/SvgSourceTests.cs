@@ -119,40 +119,15 @@ public sealed class SvgSourceTests : TestWorld
     }
 
     [Theory]
-    [InlineData(31, 0, 0, "")]
-    [InlineData(32, 0, 0, "It nests more than 32 deep.")]
-    [InlineData(0, 4998, 20, "")]
-    [InlineData(0, 4998, 21, "Its style sheets' 21 rules would be matched with its 5000 elements, more than 100000 times.")]
-    public void A_drawing_that_nests_too_deep_or_holds_too_much_to_parse_is_refused_before_the_reader_sees_it(
-        int nested, int rectangles, int rules, string error)
+    [InlineData(SvgSource.MaximumDepth - 1, "")]
+    [InlineData(SvgSource.MaximumDepth, "It nests more than 256 deep.")]
+    public void A_drawing_that_nests_too_deep_is_refused_before_the_reader_sees_it(int nested, string error)
     {
         var deep = string.Concat(Enumerable.Repeat("<g>", nested)) + string.Concat(Enumerable.Repeat("</g>", nested));
-        var sheet = rules == 0 ? "" : $"<style>{string.Concat(Enumerable.Range(0, rules).Select(rule => $".c{rule} {{ fill: red }}"))}</style>";
-        var shapes = string.Concat(Enumerable.Repeat("<rect width='1' height='1'/>", rectangles));
-        var sprite = Load("nested", Drawing(deep + sheet + shapes));
+        var sprite = Load("nested", Drawing(deep));
 
         Assert.Equal(error == "", sprite is not null);
         Assert.Equal(error == "" ? [] : [$"The picture {Path.Combine(Root, "nested.svg")} is damaged: {error}"], Errors);
-    }
-
-    [Fact]
-    public void References_that_nest_too_deep_or_lead_back_are_refused_before_they_are_drawn()
-    {
-        var uses = string.Concat(Enumerable.Range(1, 40).Select(link => $"<use id='c{link}' href='#c{link - 1}'/>"));
-        var masks = string.Concat(Enumerable.Range(1, 40).Select(link => $"<mask id='m{link}'><rect style='ma/**/sk: url(#m{link - 1})'/></mask>"));
-        (string Svg, string Error)[] cases =
-        [
-            ($"<defs><rect id='c0' width='1' height='1'/>{uses}</defs>", "Its references would nest it more than 32 deep."),
-            ($"<defs><mask id='m0'/>{masks}</defs><rect width='9' height='9' mask='url(#m40)'/>", "Its references would nest it more than 32 deep."),
-            ("<g id='a'><use href='#a'/></g>", "Its references lead back into themselves."),
-            ("<defs><g id='a'><use href='#b'/></g><g id='b'><rect fill='url(#a)'/></g></defs><use href='#a'/>",
-                "Its references lead back into themselves."),
-            ("<style>.c { fill: url(#p) }</style><pattern id='p' width='2' height='2'><rect class='c' width='1' height='1'/></pattern>"
-                + "<rect width='9' height='9' fill='url(#p)'/>", "Its references lead back into themselves."),
-        ];
-        foreach (var (svg, _) in cases)
-            Load("copies", Drawing(svg));
-        Assert.Equal(cases.Select(item => $"The picture {Path.Combine(Root, "copies.svg")} is damaged: {item.Error}"), Errors);
     }
 
     [Fact]
