@@ -54,6 +54,7 @@ public sealed class SvgSourceTests : TestWorld
             (Drawing("<image href='file:///dev/zero' width='10' height='10'/>"), "file:///dev/zero”,"),
             (Drawing($"<image href='{outside}' width='10' height='10'/>"), $"{outside}”,"),
             (Drawing("<image href='../pictures/a.png' width='10' height='10'/>"), "../pictures/a.png”,"),
+            (Drawing("<image href='../b.png' width='10' height='10'/><image href='../b.png' width='10' height='10'/>"), "../b.png”,"),
             (Drawing("<color-profile name='p' xlink:href='/usr/share/color/icc/p.icc'/>"), "/usr/share/color/icc/p.icc”,"),
             (Drawing($"<filter id='f'><feImage href='{web}/d.png'/></filter>{shape} filter='url(#f)'/>"), $"{web}/d.png”,"),
             (Drawing($"<text><textPath href='{web}/e.svg#p'>a</textPath><tref href='{web}/f.svg#t'/></text>"), $"{web}/e.svg#p” and 1 more,"),
@@ -106,12 +107,12 @@ public sealed class SvgSourceTests : TestWorld
     [Fact]
     public void What_leads_nowhere_is_kept_as_it_was_written()
     {
-        var styles = "<style>.a { fill: \\23 E8742F } rect { width: 5px }</style>"
+        var styles = "<style>.a { fill: \\23 E8742F } rect { width: 5px } .b { height: 3px }</style>"
             + "<rect class='a' width='10' height='10' style='stroke: url(#g); fill: \\72 ed' clip-path='url(\"#c\")'/>";
         var file = Write("kept", Drawing(styles));
         Assert.NotNull(Load(file));
         var rewritten = Encoding.UTF8.GetString(SvgSource.Open(file).Bytes.Span);
-        Assert.Contains(".a { fill: \\23 E8742F } rect { width: 5px }", rewritten);
+        Assert.Contains(".a { fill: \\23 E8742F } rect { width: 5px } .b { height: 3px }", rewritten);
         Assert.Contains("stroke: url(#g); fill: \\72 ed", rewritten);
         Assert.Contains("clip-path=\"url(&quot;#c&quot;)\"", rewritten);
         Assert.Empty(Warnings);
