@@ -63,6 +63,7 @@ public sealed class SvgSourceTests : TestWorld
             (Drawing($"<style>@font-face {{ font-family: Y; src: URL({web}/i.ttf) }}</style><text font-family='Y'>a</text>"), $"{web}/i.ttf”,"),
             (Drawing($"<style>rect {{ clip-path: \\75rl({web}/j.svg#c) }}</style>{shape}/>"), $"{web}/j.svg#c”,"),
             (Drawing($"<style>@import url({web}/k.css); rect {{ fill: red }}</style>{shape}/>"), $"{web}/k.css”,"),
+            (Drawing($"<style>rect {{ clip-path: url({web}/k1\n/k2.svg#c) }}</style>{shape}/>"), $"{web}/k1 /k2.svg#c”,"),
             (Drawing($"<style>@\\69mport '../../highlights.css';</style>{shape}/>"), "../../highlights.css”,"),
             (Drawing($"{shape}><set attributeName='xlink:href' to='{web}/l.png'/></rect>"), $"{web}/l.png”,"),
             (Drawing($"<g xml:base='{web}/m/'><image href='n.png' width='10' height='10'/></g>"), $"{web}/m/” and 1 more,"),

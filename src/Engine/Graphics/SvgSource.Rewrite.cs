@@ -148,9 +148,15 @@ public sealed partial class SvgSource
         return EmbeddedImage.Refusal(reference) is { } refusal ? $"{Named(reference, 40)} ({refusal})" : null;
     }
 
-    /// <summary>A reference as the log names it: an image held in the drawing may be a megabyte long.</summary>
-    static string Named(string reference, int length = 200) =>
-        reference.Length <= length ? reference : reference[..length] + "…";
+    /// <summary>
+    /// A reference as the log names it, on one line: an image held in the drawing may be a megabyte long, and a reference
+    /// in a sheet may break across lines.
+    /// </summary>
+    static string Named(string reference, int length = 200)
+    {
+        var named = reference.Length <= length ? reference : reference[..length] + "…";
+        return string.Concat(named.Select(character => char.IsControl(character) ? ' ' : character));
+    }
 
     static string LocalName(string qualified) => qualified[(qualified.IndexOf(':') + 1)..];
 
