@@ -158,6 +158,7 @@ public sealed class SvgRewriteTests : TestWorld
     [InlineData("width='100%' height='100%' viewBox='0,0,30,20'", 30, 20)]
     [InlineData("width='50%' height='10%' viewBox='5 5 30 20'", 15, 2)]
     [InlineData("width='60' viewBox='0 0 30 20'", 60, 20)]
+    [InlineData("viewBox='0 0 30\u00A0 20'", 30, 20)]
     [InlineData("style='height: 100%' width='7' height='5' viewBox='0 0 30 20'", 7, 20)]
     [InlineData("style='width: ; height: none' width='7' height='5'", 7, 5)]
     [InlineData("width='100' height='50'><style>svg { width: 4000px; height: 3000px }</style", 100, 50)]

@@ -40,9 +40,10 @@ public sealed partial class SvgSource
     static Vector2? ViewBox(string? text)
     {
         // A number with a unit, as "30px", is no number of a view box.
-        var numbers = text?.Split([' ', ',', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
-        return numbers is { Length: 4 } && numbers.All(number => Length().Match(number) is { Success: true } plain && plain.Groups[2].Length == 0)
-            && Parsed(numbers[2]) is > 0 and var width && Parsed(numbers[3]) is > 0 and var height
+        var numbers = (text?.Split([' ', ',', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries) ?? [])
+            .Select(number => Length().Match(number)).ToArray();
+        return numbers is { Length: 4 } && numbers.All(number => number.Success && number.Groups[2].Length == 0)
+            && Parsed(numbers[2].Groups[1].Value) is > 0 and var width && Parsed(numbers[3].Groups[1].Value) is > 0 and var height
             ? new((float)width, (float)height) : null;
     }
 
