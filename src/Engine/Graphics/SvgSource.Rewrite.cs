@@ -127,8 +127,11 @@ public sealed partial class SvgSource
                 kept.Add(attribute with { Value = KeptStyle(value, leftOut) });
                 continue;
             }
-            else
+            // A reference in any reading needs a bracket, or an escape that decodes to one.
+            else if (value.Contains('(') || value.Contains('\\'))
                 outside = Readings(value).SelectMany(Urls).Select(Outside).FirstOrDefault(url => url is not null);
+            else
+                outside = null;
             if (outside is null)
                 kept.Add(attribute);
             else
