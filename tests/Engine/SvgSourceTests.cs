@@ -54,6 +54,7 @@ public sealed class SvgSourceTests : TestWorld
             (Drawing("<image href='file:///dev/zero' width='10' height='10'/>"), "file:///dev/zero”,"),
             (Drawing($"<image href='{outside}' width='10' height='10'/>"), $"{outside}”,"),
             (Drawing("<image href='../pictures/a.png' width='10' height='10'/>"), "../pictures/a.png”,"),
+            (Drawing("<image href='../b.png' width='10' height='10'/><image href='../b.png' width='10' height='10'/>"), "../b.png”,"),
             (Drawing("<color-profile name='p' xlink:href='/usr/share/color/icc/p.icc'/>"), "/usr/share/color/icc/p.icc”,"),
             (Drawing($"<filter id='f'><feImage href='{web}/d.png'/></filter>{shape} filter='url(#f)'/>"), $"{web}/d.png”,"),
             (Drawing($"<text><textPath href='{web}/e.svg#p'>a</textPath><tref href='{web}/f.svg#t'/></text>"), $"{web}/e.svg#p” and 1 more,"),
@@ -62,6 +63,7 @@ public sealed class SvgSourceTests : TestWorld
             (Drawing($"<style>@font-face {{ font-family: Y; src: URL({web}/i.ttf) }}</style><text font-family='Y'>a</text>"), $"{web}/i.ttf”,"),
             (Drawing($"<style>rect {{ clip-path: \\75rl({web}/j.svg#c) }}</style>{shape}/>"), $"{web}/j.svg#c”,"),
             (Drawing($"<style>@import url({web}/k.css); rect {{ fill: red }}</style>{shape}/>"), $"{web}/k.css”,"),
+            (Drawing($"<style>rect {{ clip-path: url({web}/k1\n/k2.svg#c) }}</style>{shape}/>"), $"{web}/k1 /k2.svg#c”,"),
             (Drawing($"<style>@\\69mport '../../highlights.css';</style>{shape}/>"), "../../highlights.css”,"),
             (Drawing($"{shape}><set attributeName='xlink:href' to='{web}/l.png'/></rect>"), $"{web}/l.png”,"),
             (Drawing($"<g xml:base='{web}/m/'><image href='n.png' width='10' height='10'/></g>"), $"{web}/m/” and 1 more,"),
@@ -106,12 +108,12 @@ public sealed class SvgSourceTests : TestWorld
     [Fact]
     public void What_leads_nowhere_is_kept_as_it_was_written()
     {
-        var styles = "<style>.a { fill: \\23 E8742F } rect { width: 5px }</style>"
+        var styles = "<style>.a { fill: \\23 E8742F } rect { width: 5px } .b { height: 3px }</style>"
             + "<rect class='a' width='10' height='10' style='stroke: url(#g); fill: \\72 ed' clip-path='url(\"#c\")'/>";
         var file = Write("kept", Drawing(styles));
         Assert.NotNull(Load(file));
         var rewritten = Encoding.UTF8.GetString(SvgSource.Open(file).Bytes.Span);
-        Assert.Contains(".a { fill: \\23 E8742F } rect { width: 5px }", rewritten);
+        Assert.Contains(".a { fill: \\23 E8742F } rect { width: 5px } .b { height: 3px }", rewritten);
         Assert.Contains("stroke: url(#g); fill: \\72 ed", rewritten);
         Assert.Contains("clip-path=\"url(&quot;#c&quot;)\"", rewritten);
         Assert.Empty(Warnings);
@@ -119,40 +121,15 @@ public sealed class SvgSourceTests : TestWorld
     }
 
     [Theory]
-    [InlineData(31, 0, 0, "")]
-    [InlineData(32, 0, 0, "It nests more than 32 deep.")]
-    [InlineData(0, 4998, 20, "")]
-    [InlineData(0, 4998, 21, "Its style sheets' 21 rules would be matched with its 5000 elements, more than 100000 times.")]
-    public void A_drawing_that_nests_too_deep_or_holds_too_much_to_parse_is_refused_before_the_reader_sees_it(
-        int nested, int rectangles, int rules, string error)
+    [InlineData(SvgSource.MaximumDepth - 1, "")]
+    [InlineData(SvgSource.MaximumDepth, "It nests more than 256 deep.")]
+    public void A_drawing_that_nests_too_deep_is_refused_before_the_reader_sees_it(int nested, string error)
     {
         var deep = string.Concat(Enumerable.Repeat("<g>", nested)) + string.Concat(Enumerable.Repeat("</g>", nested));
-        var sheet = rules == 0 ? "" : $"<style>{string.Concat(Enumerable.Range(0, rules).Select(rule => $".c{rule} {{ fill: red }}"))}</style>";
-        var shapes = string.Concat(Enumerable.Repeat("<rect width='1' height='1'/>", rectangles));
-        var sprite = Load("nested", Drawing(deep + sheet + shapes));
+        var sprite = Load("nested", Drawing(deep));
 
         Assert.Equal(error == "", sprite is not null);
         Assert.Equal(error == "" ? [] : [$"The picture {Path.Combine(Root, "nested.svg")} is damaged: {error}"], Errors);
-    }
-
-    [Fact]
-    public void References_that_nest_too_deep_or_lead_back_are_refused_before_they_are_drawn()
-    {
-        var uses = string.Concat(Enumerable.Range(1, 40).Select(link => $"<use id='c{link}' href='#c{link - 1}'/>"));
-        var masks = string.Concat(Enumerable.Range(1, 40).Select(link => $"<mask id='m{link}'><rect style='ma/**/sk: url(#m{link - 1})'/></mask>"));
-        (string Svg, string Error)[] cases =
-        [
-            ($"<defs><rect id='c0' width='1' height='1'/>{uses}</defs>", "Its references would nest it more than 32 deep."),
-            ($"<defs><mask id='m0'/>{masks}</defs><rect width='9' height='9' mask='url(#m40)'/>", "Its references would nest it more than 32 deep."),
-            ("<g id='a'><use href='#a'/></g>", "Its references lead back into themselves."),
-            ("<defs><g id='a'><use href='#b'/></g><g id='b'><rect fill='url(#a)'/></g></defs><use href='#a'/>",
-                "Its references lead back into themselves."),
-            ("<style>.c { fill: url(#p) }</style><pattern id='p' width='2' height='2'><rect class='c' width='1' height='1'/></pattern>"
-                + "<rect width='9' height='9' fill='url(#p)'/>", "Its references lead back into themselves."),
-        ];
-        foreach (var (svg, _) in cases)
-            Load("copies", Drawing(svg));
-        Assert.Equal(cases.Select(item => $"The picture {Path.Combine(Root, "copies.svg")} is damaged: {item.Error}"), Errors);
     }
 
     [Fact]

@@ -70,8 +70,8 @@ static class EmbeddedImage
     {
         if (data.StartsWith(Png) && data.Length >= 24)
             return (BinaryPrimitives.ReadUInt32BigEndian(data[16..]), BinaryPrimitives.ReadUInt32BigEndian(data[20..]));
-        if (data.StartsWith("GIF8"u8) && data.Length >= 10)
-            return (BinaryPrimitives.ReadUInt16LittleEndian(data[6..]), BinaryPrimitives.ReadUInt16LittleEndian(data[8..]));
+        if (data.StartsWith("GIF8"u8) && data.Length >= 13)
+            return Gif(data);
         if (data.StartsWith("BM"u8) && data.Length >= 26)
         {
             return BinaryPrimitives.ReadUInt32LittleEndian(data[14..]) == 12
@@ -84,6 +84,37 @@ static class EmbeddedImage
         if (data.StartsWith([(byte)0xFF, (byte)0xD8]))
             return Jpeg(data);
         return null;
+    }
+
+    /// <summary>The size of a GIF's screen, or more where a frame reaches past it, as a decoder may then make it.</summary>
+    static (long, long)? Gif(ReadOnlySpan<byte> data)
+    {
+        long width = BinaryPrimitives.ReadUInt16LittleEndian(data[6..]), height = BinaryPrimitives.ReadUInt16LittleEndian(data[8..]);
+        for (var at = 13 + ColourTable(data[10]); at < data.Length;)
+        {
+            if (data[at] == 0x21)
+                at = PastBlocks(data, at + 2);
+            else if (data[at] == 0x2C && at + 10 <= data.Length)
+            {
+                var frame = data[(at + 1)..];
+                width = Math.Max(width, BinaryPrimitives.ReadUInt16LittleEndian(frame) + BinaryPrimitives.ReadUInt16LittleEndian(frame[4..]));
+                height = Math.Max(height, BinaryPrimitives.ReadUInt16LittleEndian(frame[2..]) + BinaryPrimitives.ReadUInt16LittleEndian(frame[6..]));
+                // The frame's own colours, and the byte that starts its pixels, stand before their blocks.
+                at = PastBlocks(data, at + 10 + ColourTable(data[at + 9]) + 1);
+            }
+            else
+                break;
+        }
+        return (width, height);
+
+        static int ColourTable(byte flags) => (flags & 0x80) != 0 ? 3 << ((flags & 7) + 1) : 0;
+
+        static int PastBlocks(ReadOnlySpan<byte> data, int at)
+        {
+            while (at < data.Length && data[at] != 0)
+                at += 1 + data[at];
+            return at + 1;
+        }
     }
 
     static (long, long)? WebP(ReadOnlySpan<byte> data)

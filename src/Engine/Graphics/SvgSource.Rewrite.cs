@@ -26,11 +26,31 @@ public sealed partial class SvgSource
         using var output = new MemoryStream();
         var leftOut = new List<string>();
         Vector2? size = null;
+        try
+        {
+            Write(reader, output, leftOut, ref size);
+        }
+        // The reader may find it out on any call, as it reads a node or its value.
+        catch (XmlException error) when (error.Message.Contains(nameof(XmlReaderSettings.MaxCharactersFromEntities)))
+        {
+            throw new InvalidDataException($"Its entities grow past {MaximumEntityCharacters:N0} characters.", error);
+        }
+        // The writer refuses so what it cannot write as it was read.
+        catch (Exception error) when (error is ArgumentException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"It cannot be written anew: {error.Message}", error);
+        }
+        return new(output.ToArray(), size ?? throw new InvalidDataException("It holds no drawing."), [.. leftOut.Distinct()]);
+    }
+
+    static void Write(XmlReader reader, Stream output, List<string> leftOut, ref Vector2? size)
+    {
         // The sheet being read: only the text right inside its element, which is all that the reader takes of it.
         (int Depth, StringBuilder Text)? sheet = null;
+        var root = new Root("", []);
         using (var writer = XmlWriter.Create(output, new() { Encoding = new UTF8Encoding(false), NewLineHandling = NewLineHandling.None }))
         {
-            while (Read(reader))
+            while (reader.Read())
             {
                 if (sheet is { } open && reader.Depth > open.Depth)
                 {
@@ -48,7 +68,10 @@ public sealed partial class SvgSource
                         writer.WriteStartElement(reader.Prefix, reader.LocalName, reader.NamespaceURI);
                         var attributes = KeptAttributes(reader, leftOut);
                         if (size is null)
+                        {
+                            root = Root.Of(attributes);
                             (size, attributes) = Sized(attributes);
+                        }
                         foreach (var attribute in attributes)
                             writer.WriteAttributeString(attribute.Prefix, attribute.Name, attribute.Namespace, attribute.Value);
                         if (reader.IsEmptyElement)
@@ -59,7 +82,7 @@ public sealed partial class SvgSource
                     case XmlNodeType.EndElement:
                         if (sheet is { } done)
                         {
-                            writer.WriteString(KeptSheet(done.Text.ToString(), leftOut));
+                            writer.WriteString(KeptSheet(done.Text.ToString(), leftOut, root));
                             sheet = null;
                         }
                         writer.WriteFullEndElement();
@@ -71,23 +94,11 @@ public sealed partial class SvgSource
                         writer.WriteWhitespace(reader.Value);
                         break;
                     case XmlNodeType.ProcessingInstruction when Is(reader.Name, "xml-stylesheet"):
-                        leftOut.Add(Named(SheetLink().Match(reader.Value) is { Success: true } link ? link.Groups[1].Value : reader.Value));
+                        leftOut.Add(Named(SheetLink().Match(reader.Value) is { Success: true } link ? link.Groups[1].Value
+                            : $"<?{reader.Name} {reader.Value}?>"));
                         break;
                 }
             }
-        }
-        return new(output.ToArray(), size ?? throw new InvalidDataException("It holds no drawing."), leftOut);
-    }
-
-    static bool Read(XmlReader reader)
-    {
-        try
-        {
-            return reader.Read();
-        }
-        catch (XmlException error) when (error.Message.Contains(nameof(XmlReaderSettings.MaxCharactersFromEntities)))
-        {
-            throw new InvalidDataException($"Its entities grow past {MaximumEntityCharacters:N0} characters.", error);
         }
     }
 
@@ -116,8 +127,11 @@ public sealed partial class SvgSource
                 kept.Add(attribute with { Value = KeptStyle(value, leftOut) });
                 continue;
             }
-            else
+            // A reference in any reading needs a bracket, or an escape that decodes to one.
+            else if (value.Contains('(') || value.Contains('\\'))
                 outside = Readings(value).SelectMany(Urls).Select(Outside).FirstOrDefault(url => url is not null);
+            else
+                outside = null;
             if (outside is null)
                 kept.Add(attribute);
             else
@@ -137,9 +151,15 @@ public sealed partial class SvgSource
         return EmbeddedImage.Refusal(reference) is { } refusal ? $"{Named(reference, 40)} ({refusal})" : null;
     }
 
-    /// <summary>A reference as the log names it: an image held in the drawing may be a megabyte long.</summary>
-    static string Named(string reference, int length = 200) =>
-        reference.Length <= length ? reference : reference[..length] + "…";
+    /// <summary>
+    /// A reference as the log names it, on one line: an image held in the drawing may be a megabyte long, and a reference
+    /// in a sheet may break across lines.
+    /// </summary>
+    static string Named(string reference, int length = 200)
+    {
+        var named = reference.Length <= length ? reference : reference[..length] + "…";
+        return string.Concat(named.Select(character => char.IsControl(character) ? ' ' : character));
+    }
 
     static string LocalName(string qualified) => qualified[(qualified.IndexOf(':') + 1)..];
 

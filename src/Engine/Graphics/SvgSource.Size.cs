@@ -39,9 +39,11 @@ public sealed partial class SvgSource
     /// <summary>The width and height of a view box, as "0 0 300 200"; none for one that the reader would not take.</summary>
     static Vector2? ViewBox(string? text)
     {
-        var numbers = text?.Split([' ', ',', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries);
-        return numbers is { Length: 4 } && numbers.All(number => Length().IsMatch(number))
-            && Parsed(numbers[2]) is > 0 and var width && Parsed(numbers[3]) is > 0 and var height
+        // A number with a unit, as "30px", is no number of a view box.
+        var numbers = (text?.Split([' ', ',', '\t', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries) ?? [])
+            .Select(number => Length().Match(number)).ToArray();
+        return numbers is { Length: 4 } && numbers.All(number => number.Success && number.Groups[2].Length == 0)
+            && Parsed(numbers[2].Groups[1].Value) is > 0 and var width && Parsed(numbers[3].Groups[1].Value) is > 0 and var height
             ? new((float)width, (float)height) : null;
     }
 
@@ -55,6 +57,9 @@ public sealed partial class SvgSource
             if (colon < 0)
                 continue;
             var (name, value) = (declaration[..colon].Trim(), declaration[(colon + 1)..]);
+            // The reader passes over a value that is no number at all, as it passes over any that it cannot read.
+            if (!Numeric().IsMatch(value))
+                continue;
             var important = Important().IsMatch(value);
             if (important || !declarations.TryGetValue(name, out var earlier) || !earlier.Important)
                 declarations[name] = (Important().Replace(value, "").Trim(), important);
@@ -84,6 +89,9 @@ public sealed partial class SvgSource
 
     [GeneratedRegex(@"^\s*([-+]?(?:\d+\.?\d*|\.\d+)(?:e[-+]?\d+)?)\s*(px|in|cm|mm|pt|pc)?\s*$", RegexOptions.IgnoreCase)]
     private static partial Regex Length();
+
+    [GeneratedRegex(@"^\s*[-+]?\.?\d")]
+    private static partial Regex Numeric();
 
     [GeneratedRegex(@"^\s*([-+]?(?:\d+\.?\d*|\.\d+)(?:e[-+]?\d+)?)\s*%\s*$")]
     private static partial Regex Percent();
