@@ -6,9 +6,10 @@ namespace Ruvi.App;
 
 static class Program
 {
-    // The connectivity check reads its own switch from the arguments.
+    // The connectivity check reads its own switch from the arguments. The judge of drawings starts nothing else.
     static int Main(string[] args) => Array.FindAll(args, arg => arg != ConnectivityChecker.DisablingArgument) switch
     {
+        [JudgeServer.Argument] => JudgeServer.Serve(),
         [] => Run(args, startAt: null),
         ["--debug"] => Run(args, SceneNames.Debug),
         ["--debug", var scene] => Run(args, scene),
@@ -16,7 +17,7 @@ static class Program
     };
 
     static int Run(string[] args, string? startAt) => DesktopApp.Run(
-        RuviApp.Title, new(Folders.OfUser(RuviApp.Name)) { Arguments = args }, world => RuviApp.Start(world, startAt),
+        RuviApp.Title, new(Folders.OfUser(RuviApp.Name)) { Arguments = args, ShippedDrawings = RuviApp.ShippedDrawings }, world => RuviApp.Start(world, startAt),
         Messages.Start);
 
     static int Usage()

@@ -10,6 +10,9 @@ public static class RuviApp
 {
     public const string Name = "Ruvi", Title = "Româna cu Ruvi", FirstScene = "Startup";
 
+    /// <summary>The fingerprints of the drawings that ship with the program, which the build writes into it.</summary>
+    public static IReadOnlySet<string> ShippedDrawings { get; } = Fingerprints.Of(typeof(RuviApp).Assembly);
+
     /// <summary>Adds all scenes and loads the first.</summary>
     /// <param name="startAt">A scene to go to in place of the logo movie.</param>
     /// <returns>The app's games.</returns>

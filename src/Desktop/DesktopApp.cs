@@ -16,7 +16,9 @@ public static class DesktopApp
         var dataTrouble = WritableFolder.Trouble(host.Folders.Data);
         // The first uses of fonts and of the SVG reader are slow, so they are spent here, while the window opens.
         Task.Run(() => SKTypeface.Default);
-        var drawingIcon = Task.Run(() => Icon.Draw(Path.Combine(host.Folders.Assets, "art", "icon.svg")));
+        using var judge = JudgeProcess.OfThisProgram();
+        host = host with { Judge = judge };
+        var drawingIcon = Task.Run(() => Icon.Draw(Path.Combine(host.Folders.Assets, "art", "icon.svg"), host));
         Window window;
         try
         {

@@ -21,33 +21,63 @@ public sealed class HarmfulDrawingTests
         Assert.Contains($"The picture {menu} is damaged: It nests more than {SvgSource.MaximumDepth} deep.", desktop.Logs);
     }
 
+    [Fact]
+    public void Every_crafted_and_heavy_drawing_is_planted_in_a_place_of_its_own_that_a_scene_shows()
+    {
+        var shown = ShownPlaces.ByArguments.Values.SelectMany(places => places).ToHashSet();
+        foreach (var places in new[] { CraftedDrawings.All.Select(drawing => drawing.Place), HeavyDrawings.All.Select(drawing => drawing.Place) })
+        {
+            Assert.All(places, place => Assert.Contains(place, shown));
+            Assert.Equal(places.Count(), places.Distinct().Count());
+        }
+    }
+
     [Theory]
-    [InlineData("--debug cap1game2", 0, "ruvi/thinking.svg games/cap1game2/false.svg games/cap1game2/true.svg games/cap1game2/sign.svg "
-        + "hud/heart.svg icons/close.svg landscapes/chapter1.svg hud/heart-empty.svg")]
-    [InlineData("", 8, "landscapes/menu.svg ruvi/waving.svg landscapes/chapter3.svg landscapes/chapter4.svg landscapes/chapter5.svg icons/power.svg "
-        + "icons/settings.svg landscapes/chapter2.svg landscapes/chapter6.svg landscapes/chapter7.svg icons/contents.svg")]
-    public void Drawings_that_the_reader_would_repeat_without_end_are_refused_by_name_within_seconds(string arguments, int first, string places)
+    [InlineData(ShownPlaces.Game)]
+    [InlineData(ShownPlaces.Menu)]
+    public void Drawings_that_the_reader_would_repeat_without_end_are_drawn_or_refused_by_name_and_the_app_goes_on(string arguments)
     {
         using var desktop = new VirtualDesktop();
         var program = AlteredFiles.CopyOfProgram(Path.Combine(desktop.DataHome, "program"));
         // Each crafted drawing at the size that froze the app or ended it, in place of a drawing that the scene shows at once.
-        var drawings = places.Split(' ').Select(path => Path.Combine(program, "assets", "art", path)).ToArray();
-        foreach (var (drawing, crafted) in drawings.Zip(CraftedDrawings.All.Skip(first)))
-            File.WriteAllText(drawing, crafted.Make(crafted.Full));
+        var drawings = CraftedDrawings.All.Where(crafted => ShownPlaces.ByArguments[arguments].Contains(crafted.Place))
+            .Select(crafted => (crafted.Name, File: Path.Combine(program, "assets", "art", crafted.Place), Text: crafted.Make(crafted.Full)))
+            .ToList();
+        foreach (var (_, file, text) in drawings)
+            File.WriteAllText(file, text);
+        HeavyDrawings.Keep(drawings.Select(drawing => (drawing.Name, drawing.File)));
         var app = desktop.Run("dotnet", $"\"{Path.Combine(program, "Ruvi.dll")}\" {arguments}");
 
-        var waited = Stopwatch.StartNew();
-        while (!app.Process.HasExited && !drawings.All(drawing => desktop.Logs.Contains($"The picture {drawing} is damaged: "))
-            && waited.Elapsed < TimeSpan.FromSeconds(30))
-            Thread.Sleep(100);
+        desktop.Window();
+        Eventually.Holds("the scene asks for a judge", () => app.Process.HasExited
+            || RunningJudges.Of(app.Process.Id).Count > 0 || drawings.Any(drawing => Refused(desktop.Logs, drawing.File)));
+        // They are judged one at a time, each within its bound; a judge that was killed is followed at once by a new one.
+        Eventually.Holds("every drawing is judged", () => app.Process.HasExited
+            || drawings.All(drawing => Refused(desktop.Logs, drawing.File))
+            || (RunningJudges.Of(app.Process.Id).Count == 0 && Sleep(500) && RunningJudges.Of(app.Process.Id).Count == 0));
         if (app.Process.HasExited)
             Assert.Fail($"The app ended with {app.WaitForExit()}.");
         app.Process.Refresh();
-        Assert.All(drawings, drawing => Assert.Contains($"The picture {drawing} is damaged: ", desktop.Logs));
         Assert.InRange(app.Process.PeakWorkingSet64, 0, 1L << 30);
+        // What is not refused is drawn, and the log says nothing else of it.
+        var logs = desktop.Logs.Split('\n');
+        Assert.All(drawings, drawing => Assert.All(logs.Where(line => line.Contains(drawing.File)),
+            line => Assert.True(Refused(line, drawing.File), $"{drawing.Name}: {line}")));
+        Assert.Contains(drawings, drawing => Refused(desktop.Logs, drawing.File));
         desktop.Window();
+        var quitting = Stopwatch.StartNew();
         Assert.Equal(0, app.Quit());
+        Assert.InRange(quitting.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(2));
     }
+
+    static bool Sleep(int milliseconds)
+    {
+        Thread.Sleep(milliseconds);
+        return true;
+    }
+
+    static bool Refused(string logs, string file) =>
+        logs.Contains($"The picture {file} is refused: ") || logs.Contains($"The picture {file} is damaged: ");
 
     /// <summary>Starts a copy of the program whose drawing at <paramref name="path"/>, under assets/art, is changed.</summary>
     static (RunningApp App, string Drawing) StartWith(

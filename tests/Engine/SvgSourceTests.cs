@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using SkiaSharp;
 
@@ -8,9 +9,11 @@ public sealed class SvgSourceTests : TestWorld
     static readonly string Art = Path.Combine(AppContext.BaseDirectory, "assets", "art");
 
     /// <summary>Writes a drawing into the world's own folder and makes a sprite of it, painted once if it is made.</summary>
-    Sprite? Load(string name, string svg)
+    Sprite? Load(string name, string svg) => Load(Write(name, svg));
+
+    static Sprite? Load(string file)
     {
-        var sprite = SvgPicture.Load(Write(name, svg));
+        var sprite = SvgPicture.Load(file);
         using var bitmap = new SKBitmap(100, 100);
         using var canvas = new SKCanvas(bitmap);
         sprite?.Paint(canvas);
@@ -33,102 +36,100 @@ public sealed class SvgSourceTests : TestWorld
         + $"width='{width}' height='{height}'>{inside}</svg>";
 
     [Fact]
-    public void Every_way_out_of_a_drawing_is_refused_with_its_name_and_reference_and_nothing_is_fetched()
+    public void Every_way_out_of_a_drawing_is_left_out_with_one_warning_that_names_it_and_nothing_is_fetched()
     {
         using var server = new LoopbackServer(_ => new("", 404));
         var web = server.Url;
         var outside = Path.Combine(Root, "outside.svg");
         File.WriteAllText(outside, Drawing("<rect id='x' width='9' height='9'/>"));
         var shape = "<rect width='10' height='10'";
+        // Each drawing, and the start of what it is drawn without.
         (string Svg, string Reference)[] cases =
         [
-            (Drawing($"<image href='{web}/a.png' width='10' height='10'/>"), $"{web}/a.png"),
-            (Drawing($"<image xlink:href='{web}/b.png' width='10' height='10'/>"), $"{web}/b.png"),
-            (Drawing($"<use href='{web}/c.svg#x'/>"), $"{web}/c.svg#x"),
-            (Drawing($"<use xlink:href='file://{outside}#x'/>"), $"file://{outside}#x"),
-            (Drawing("<use href='outside.svg#x'/>"), "outside.svg#x"),
-            (Drawing("<image href='file:///dev/zero' width='10' height='10'/>"), "file:///dev/zero"),
-            (Drawing($"<filter id='f'><feImage href='{web}/d.png'/></filter>{shape} filter='url(#f)'/>"), $"{web}/d.png"),
-            (Drawing($"<text><textPath href='{web}/e.svg#p'>a</textPath><tref href='{web}/f.svg#t'/></text>"), $"{web}/e.svg#p"),
-            (Drawing($"{shape} clip-path='url({web}/g.svg#c)'/>"), $"{web}/g.svg#c"),
-            (Drawing($"{shape} style=\"mask: url( '{web}/h.svg#m' )\"/>"), $"{web}/h.svg#m"),
-            (Drawing($"<style>@font-face {{ font-family: Y; src: URL({web}/i.ttf) }}</style><text font-family='Y'>a</text>"), $"{web}/i.ttf"),
-            (Drawing($"<style>rect {{ clip-path: \\75rl({web}/j.svg#c) }}</style>{shape}/>"), "escape (\\)"),
-            (Drawing($"<style>@import url({web}/k.css);</style>{shape}/>"), "imports"),
-            (Drawing($"{shape}><set attributeName='xlink:href' to='{web}/l.png'/></rect>"), $"{web}/l.png"),
-            (Drawing($"<g xml:base='{web}/m/'><image href='n.png' width='10' height='10'/></g>"), $"xml:base=\"{web}/m/\""),
-            (Drawing($"<image href='data:image/svg+xml;base64,{Base64(Drawing($"<image href='{web}/o.png'/>"))}'/>"), "data:image/svg+xml"),
-            (Drawing("<text>&e;</text>", $"<!DOCTYPE svg [<!ENTITY e SYSTEM '{web}/p.ent'>]>"), "document type"),
-            (Drawing(shape + "/>", $"<?xml-stylesheet type='text/css' href='{web}/q.css'?>"), "style sheet"),
+            (Drawing($"<image href='{web}/a.png' width='10' height='10'/>"), $"{web}/a.png”,"),
+            (Drawing($"<image xlink:href='{web}/b.png' width='10' height='10'/>"), $"{web}/b.png”,"),
+            (Drawing($"<use href='{web}/c.svg#x'/>"), $"{web}/c.svg#x”,"),
+            (Drawing($"<use xlink:href='file://{outside}#x'/>"), $"file://{outside}#x”,"),
+            (Drawing("<use href='outside.svg#x'/>"), "outside.svg#x”,"),
+            (Drawing("<image href='file:///dev/zero' width='10' height='10'/>"), "file:///dev/zero”,"),
+            (Drawing($"<image href='{outside}' width='10' height='10'/>"), $"{outside}”,"),
+            (Drawing("<image href='../pictures/a.png' width='10' height='10'/>"), "../pictures/a.png”,"),
+            (Drawing("<image href='../b.png' width='10' height='10'/><image href='../b.png' width='10' height='10'/>"), "../b.png”,"),
+            (Drawing("<color-profile name='p' xlink:href='/usr/share/color/icc/p.icc'/>"), "/usr/share/color/icc/p.icc”,"),
+            (Drawing($"<filter id='f'><feImage href='{web}/d.png'/></filter>{shape} filter='url(#f)'/>"), $"{web}/d.png”,"),
+            (Drawing($"<text><textPath href='{web}/e.svg#p'>a</textPath><tref href='{web}/f.svg#t'/></text>"), $"{web}/e.svg#p” and 1 more,"),
+            (Drawing($"{shape} clip-path='url({web}/g.svg#c)'/>"), $"{web}/g.svg#c”,"),
+            (Drawing($"{shape} style=\"fill: red; mask: url( '{web}/h.svg#m' )\"/>"), $"{web}/h.svg#m”,"),
+            (Drawing($"<style>@font-face {{ font-family: Y; src: URL({web}/i.ttf) }}</style><text font-family='Y'>a</text>"), $"{web}/i.ttf”,"),
+            (Drawing($"<style>rect {{ clip-path: \\75rl({web}/j.svg#c) }}</style>{shape}/>"), $"{web}/j.svg#c”,"),
+            (Drawing($"<style>@import url({web}/k.css); rect {{ fill: red }}</style>{shape}/>"), $"{web}/k.css”,"),
+            (Drawing($"<style>rect {{ clip-path: url({web}/k1\n/k2.svg#c) }}</style>{shape}/>"), $"{web}/k1 /k2.svg#c”,"),
+            (Drawing($"<style>@\\69mport '../../highlights.css';</style>{shape}/>"), "../../highlights.css”,"),
+            (Drawing($"{shape}><set attributeName='xlink:href' to='{web}/l.png'/></rect>"), $"{web}/l.png”,"),
+            (Drawing($"<g xml:base='{web}/m/'><image href='n.png' width='10' height='10'/></g>"), $"{web}/m/” and 1 more,"),
+            (Drawing($"<image href='data:image/svg+xml;base64,{Base64(Drawing($"<image href='{web}/o.png'/>"))}'/>"), "data:image/svg+xml;base64,"),
+            (Drawing(shape + "/>", $"<?xml-stylesheet type='text/css' href='{web}/q.css'?>"), $"{web}/q.css”,"),
         ];
         // Ways that the check once missed, where the reader takes a link or a style otherwise than it looked.
         var filter = "<filter id='f'><feImage {0}/></filter><rect width='10' height='10' filter='url(#f)'/>";
         (string Svg, string Reference)[] inFox =
         [
-            (Fox("", root: "style='width:40000px;height:40000px'"), "width „40000px”"),
-            (Fox($"<image style='href:{web}/r.png' width='10' height='10'/>"), $"{web}/r.png"),
-            (Fox(string.Format(filter, $"style='HREF: {web}/s.png'")), $"{web}/s.png"),
-            (Fox($"<use style='x: 1; href:{web}/t.svg#x'/>"), $"{web}/t.svg#x"),
-            (Fox($"<style>image {{ href: {web}/u.png }}</style><image width='10' height='10'/>"), $"{web}/u.png"),
-            (Fox($"<image HREF='{web}/v.png' width='10' height='10'/>"), $"{web}/v.png"),
-            (Fox(string.Format(filter, $"xlink:HREF='{web}/w.png'")), $"{web}/w.png"),
-            (Fox($"<use xlink:Href='{web}/x.svg#x'/>"), $"{web}/x.svg#x"),
-            (Fox($"<style>rect {{ clip-path: ur<!-- -->l({web}/y.svg#c) }}</style>{shape}/>"), $"{web}/y.svg#c"),
-            (Fox($"<image style='hr/**/ef: {web}/aa.png' width='10' height='10'/>"), $"{web}/aa.png"),
-            (Fox($"<style>rect {{ clip-path: ur/**/l({web}/bb.svg#c) }}</style>{shape}/>"), $"{web}/bb.svg#c"),
-            (Fox($"<style><x/>@imp<!-- -->ort url({web}/z.css);</style>{shape}/>"), "imports"),
+            (Fox($"<image style='href:{web}/r.png' width='10' height='10'/>"), $"{web}/r.png”,"),
+            (Fox(string.Format(filter, $"style='HREF: {web}/s.png'")), $"{web}/s.png”,"),
+            (Fox($"<use style='x: 1; href:{web}/t.svg#x'/>"), $"{web}/t.svg#x”,"),
+            (Fox($"<style>image {{ href: {web}/u.png }}</style><image width='10' height='10'/>"), $"{web}/u.png”,"),
+            (Fox($"<image HREF='{web}/v.png' width='10' height='10'/>"), $"{web}/v.png”,"),
+            (Fox(string.Format(filter, $"xlink:HREF='{web}/w.png'")), $"{web}/w.png”,"),
+            (Fox($"<use xlink:Href='{web}/x.svg#x'/>"), $"{web}/x.svg#x”,"),
+            (Fox($"<style>rect {{ clip-path: ur<!-- -->l({web}/y.svg#c) }}</style>{shape}/>"), $"{web}/y.svg#c”,"),
+            (Fox($"<image style='hr/**/ef: {web}/aa.png' width='10' height='10'/>"), $"{web}/aa.png”,"),
+            (Fox($"<style>rect {{ clip-path: ur/**/l({web}/bb.svg#c) }}</style>{shape}/>"), $"{web}/bb.svg#c”,"),
+            (Fox($"<style><x/>@imp<!-- -->ort url({web}/z.css);</style>{shape}/>"), $"{web}/z.css”,"),
+            (Fox($"<style>rect {{ fill: \"a;b\"; clip-path: url({web}/cc.svg#c) /* ; */ }}</style>{shape}/>"), $"{web}/cc.svg#c”,"),
         ];
-        foreach (var (svg, _) in cases)
-            Assert.Null(Load("fetching", svg));
-        foreach (var (svg, _) in inFox)
-            Assert.Null(Load("waving", svg));
+        var files = cases.Concat(inFox).Select((item, index) => Write($"fetching{index}", item.Svg)).ToArray();
+        foreach (var file in files)
+        {
+            Assert.NotNull(Load(file));
+            var rewritten = Encoding.UTF8.GetString(SvgSource.Open(file).Bytes.Span);
+            Assert.DoesNotContain(server.Url, rewritten);
+            Assert.DoesNotContain("outside.svg", rewritten);
+            Assert.DoesNotContain("../", rewritten);
+        }
 
-        var references = cases.Concat(inFox).Select(item => item.Reference).ToArray();
-        Assert.Equal(references, Errors.Select(error => references.FirstOrDefault(error.Contains) ?? error));
-        Assert.All(Errors.Take(cases.Length), error => Assert.StartsWith($"The picture {Path.Combine(Root, "fetching.svg")} is damaged: ", error));
-        Assert.All(Errors.Skip(cases.Length), error => Assert.StartsWith($"The picture {Path.Combine(Root, "waving.svg")} is damaged: ", error));
+        Assert.Empty(Errors);
+        Assert.Equal(files.Length, Warnings.Count());
+        Assert.All(files.Zip(cases.Concat(inFox), Warnings), item =>
+            Assert.StartsWith($"The picture {item.First} is drawn without „{item.Second.Reference}", item.Third));
         Thread.Sleep(200);
         Assert.Equal(0, server.Connections);
     }
 
+    [Fact]
+    public void What_leads_nowhere_is_kept_as_it_was_written()
+    {
+        var styles = "<style>.a { fill: \\23 E8742F } rect { width: 5px } .b { height: 3px }</style>"
+            + "<rect class='a' width='10' height='10' style='stroke: url(#g); fill: \\72 ed' clip-path='url(\"#c\")'/>";
+        var file = Write("kept", Drawing(styles));
+        Assert.NotNull(Load(file));
+        var rewritten = Encoding.UTF8.GetString(SvgSource.Open(file).Bytes.Span);
+        Assert.Contains(".a { fill: \\23 E8742F } rect { width: 5px } .b { height: 3px }", rewritten);
+        Assert.Contains("stroke: url(#g); fill: \\72 ed", rewritten);
+        Assert.Contains("clip-path=\"url(&quot;#c&quot;)\"", rewritten);
+        Assert.Empty(Warnings);
+        Assert.Empty(Errors);
+    }
+
     [Theory]
-    [InlineData(31, 0, 0, "")]
-    [InlineData(32, 0, 0, "It nests more than 32 deep.")]
-    [InlineData(0, 4999, 0, "")]
-    [InlineData(0, 5000, 0, "It holds more than 5000 elements.")]
-    [InlineData(0, 4998, 20, "")]
-    [InlineData(0, 4998, 21, "Its style sheets' 21 rules would be matched with its 5000 elements, more than 100000 times.")]
-    public void A_drawing_that_nests_too_deep_or_holds_too_much_to_parse_is_refused_before_the_reader_sees_it(
-        int nested, int rectangles, int rules, string error)
+    [InlineData(SvgSource.MaximumDepth - 1, "")]
+    [InlineData(SvgSource.MaximumDepth, "It nests more than 256 deep.")]
+    public void A_drawing_that_nests_too_deep_is_refused_before_the_reader_sees_it(int nested, string error)
     {
         var deep = string.Concat(Enumerable.Repeat("<g>", nested)) + string.Concat(Enumerable.Repeat("</g>", nested));
-        var sheet = rules == 0 ? "" : $"<style>{string.Concat(Enumerable.Range(0, rules).Select(rule => $".c{rule} {{ fill: red }}"))}</style>";
-        var shapes = string.Concat(Enumerable.Repeat("<rect width='1' height='1'/>", rectangles));
-        var sprite = Load("nested", Drawing(deep + sheet + shapes));
+        var sprite = Load("nested", Drawing(deep));
 
         Assert.Equal(error == "", sprite is not null);
         Assert.Equal(error == "" ? [] : [$"The picture {Path.Combine(Root, "nested.svg")} is damaged: {error}"], Errors);
-    }
-
-    [Fact]
-    public void References_that_nest_too_deep_or_lead_back_are_refused_before_they_are_drawn()
-    {
-        var uses = string.Concat(Enumerable.Range(1, 40).Select(link => $"<use id='c{link}' href='#c{link - 1}'/>"));
-        var masks = string.Concat(Enumerable.Range(1, 40).Select(link => $"<mask id='m{link}'><rect style='ma/**/sk: url(#m{link - 1})'/></mask>"));
-        (string Svg, string Error)[] cases =
-        [
-            ($"<defs><rect id='c0' width='1' height='1'/>{uses}</defs>", "Its references would nest it more than 32 deep."),
-            ($"<defs><mask id='m0'/>{masks}</defs><rect width='9' height='9' mask='url(#m40)'/>", "Its references would nest it more than 32 deep."),
-            ("<g id='a'><use href='#a'/></g>", "Its references lead back into themselves."),
-            ("<defs><g id='a'><use href='#b'/></g><g id='b'><rect fill='url(#a)'/></g></defs><use href='#a'/>",
-                "Its references lead back into themselves."),
-            ("<style>.c { fill: url(#p) }</style><pattern id='p' width='2' height='2'><rect class='c' width='1' height='1'/></pattern>"
-                + "<rect width='9' height='9' fill='url(#p)'/>", "Its references lead back into themselves."),
-            ("<style>svg { WIDTH: 40000px }</style>", "Its style sheet gives the width of elements that it chooses."),
-        ];
-        foreach (var (svg, _) in cases)
-            Load("copies", Drawing(svg));
-        Assert.Equal(cases.Select(item => $"The picture {Path.Combine(Root, "copies.svg")} is damaged: {item.Error}"), Errors);
     }
 
     [Fact]
@@ -196,5 +197,5 @@ public sealed class SvgSourceTests : TestWorld
         Assert.Empty(Errors);
     }
 
-    static string Base64(string text) => Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(text));
+    static string Base64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
 }

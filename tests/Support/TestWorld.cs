@@ -15,7 +15,7 @@ public class TestWorld : IDisposable
 
     public TestWorld(Func<Host, Host>? adjust = null)
     {
-        var host = new Host(Folders.Under(Root)) { Seed = 1, Movies = Movies };
+        var host = new Host(Folders.Under(Root)) { Seed = 1, Movies = Movies, ShippedDrawings = Ruvi.App.RuviApp.ShippedDrawings };
         World = new World(adjust?.Invoke(host) ?? host);
         World.Logged += entries.Enqueue;
     }

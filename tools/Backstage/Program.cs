@@ -1,4 +1,5 @@
 using Ruvi.Backstage.Bench;
+using Ruvi.Backstage.Drawings;
 using Ruvi.Backstage.Icon;
 using Ruvi.Backstage.Media;
 using Ruvi.Backstage.Shots;
@@ -13,6 +14,9 @@ static class Program
         ["media", .. var names] => MediaCommand.Run(names),
         ["bench", .. var names] => BenchCommand.Run(names),
         ["icon"] => IconCommand.Run(),
+        ["drawings", var folder] => DrawingsCommand.Run(folder, jobs: null),
+        ["drawings", var folder, "--jobs", var jobs] when int.TryParse(jobs, out var count) && count > 0 =>
+            DrawingsCommand.Run(folder, count),
         _ => Usage(),
     };
 
@@ -24,6 +28,7 @@ static class Program
               media [NAME...]                                remake the generated sounds and movies (all by default)
               bench [NAME...]                                measure speed and memory against their targets (all by default)
               icon                                           remake the Windows program's icon from the window's drawing
+              drawings DIR [--jobs N]                        open and paint every .svg under DIR as the app does, and count
             """);
         return 2;
     }

@@ -13,11 +13,15 @@ sealed unsafe class Offscreen : IDisposable
         lock (Renderers)
         {
             surface = Sdl.Require(SDL_CreateSurface(size.Width, size.Height, SDL_PIXELFORMAT_BGRX32), "make a picture");
-            Painter = new(Sdl.Require(SDL_CreateSoftwareRenderer(surface), "draw a picture"), eager);
+            Renderer = Sdl.Require(SDL_CreateSoftwareRenderer(surface), "draw a picture");
+            Painter = new(Renderer, eager);
         }
     }
 
     public Painter Painter { get; }
+
+    /// <summary>The renderer that <see cref="Painter"/> owns.</summary>
+    public SDL_Renderer* Renderer { get; }
 
     public void Dispose()
     {

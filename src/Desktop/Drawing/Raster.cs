@@ -10,9 +10,6 @@ sealed unsafe class Raster : IDisposable
     // Clear pixels all round let a turned picture's edges fade smoothly.
     const int Margin = 1;
 
-    // A backdrop takes longer to paint than the rest of its scene, so the cores share it out in bands of about this size.
-    const int BandPixels = 128 * 1024;
-
     readonly Matrix3x2 toSprite;
     readonly bool isFullSize;
 
@@ -22,7 +19,7 @@ sealed unsafe class Raster : IDisposable
         (Shape, Grey) = (Shape.Of(toScreen), grey);
         var painted = new Rect(Vector2.Zero, sprite.Size).Grow(sprite.Bleed, sprite.Bleed);
         var covered = painted.Transform(toScreen);
-        density = Math.Min(density, (MaxSide - 2 * (Margin + 1)) / Math.Max(covered.Width, covered.Height));
+        density = Math.Min(density, MaxDensity(covered.Size));
         isFullSize = density == 1;
 
         // Moving by whole pixels only keeps the picture's place within a pixel, so its edges land where they belong.
@@ -34,6 +31,9 @@ sealed unsafe class Raster : IDisposable
         Texture = new(renderer, (int)size.X, (int)size.Y);
         Paint(sprite, toTexture);
     }
+
+    /// <summary>The most texture pixels per display pixel for a picture of this many display pixels.</summary>
+    public static float MaxDensity(Vector2 size) => (MaxSide - 2 * (Margin + 1)) / Math.Max(size.X, size.Y);
 
     public Shape Shape { get; }
     public float Grey { get; }
@@ -60,14 +60,7 @@ sealed unsafe class Raster : IDisposable
         var (width, height) = (Texture.Width, Texture.Height);
         using var picture = Record(sprite, toTexture);
         using var bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        var bands = width * height / BandPixels + 1;
-        Parallel.For(0, bands, new() { MaxDegreeOfParallelism = Math.Min(bands, Environment.ProcessorCount) }, band =>
-        {
-            using var canvas = new SKCanvas(bitmap);
-            canvas.ClipRect(new(0, height * band / bands, width, height * (band + 1) / bands));
-            canvas.Clear();
-            canvas.DrawPicture(picture);
-        });
+        Bands.Paint(bitmap, picture);
         Texture.Upload(bitmap.GetPixelSpan());
     }
 

@@ -1,12 +1,14 @@
 using SkiaSharp;
-using Svg.Skia.TypefaceProviders;
 
 namespace Ruvi.Engine;
 
 /// <summary>Makes sprites of SVG files.</summary>
-static class SvgPicture
+public static class SvgPicture
 {
-    /// <summary>The file is read and checked now; the drawing is parsed, counted and drawn when it is first painted.</summary>
+    /// <summary>
+    /// The file is read and checked now. A drawing that ships is parsed when it is first painted; any other is judged and
+    /// parsed off the frame loop, and shows nothing until it is ready.
+    /// </summary>
     /// <returns>None, the damage logged, for a file that cannot be read or is damaged or dangerous.</returns>
     public static Sprite? Load(string file)
     {
@@ -20,17 +22,28 @@ static class SvgPicture
             Log.Error(error.Message);
             return null;
         }
-        var fonts = new OwnFonts(Fonts.Current);
-        var picture = new Lazy<SKPicture?>(() => Parse(source, fonts));
-        return new(Path.GetFileNameWithoutExtension(file), source.Size, canvas =>
+        if (source.Warning is { } warning)
+            Log.Warning(warning);
+        var world = World.Current;
+        var fonts = new ReaderFonts(Fonts.Current);
+        var name = Path.GetFileNameWithoutExtension(file);
+        if (world.Host.ShippedDrawings.Contains(source.Fingerprint))
         {
-            if (picture.Value is { } drawing)
-                canvas.DrawPicture(drawing);
-        });
+            var picture = new Lazy<SKPicture?>(() => Parse(source, fonts));
+            return new(name, source.Size, canvas =>
+            {
+                if (picture.Value is { } drawing)
+                    canvas.DrawPicture(drawing);
+            });
+        }
+        var judged = new Judged();
+        var sprite = new Sprite(name, source.Size, judged.Paint);
+        _ = judged.Prepare(world, source, fonts, sprite);
+        return sprite;
     }
 
-    // This runs while a frame is painted, where any exception would end the app.
-    static SKPicture? Parse(SvgSource source, OwnFonts fonts)
+    // A shipped drawing is parsed while a frame is painted, where any exception would end the app.
+    static SKPicture? Parse(SvgSource source, ReaderFonts fonts)
     {
         try
         {
@@ -43,10 +56,39 @@ static class SvgPicture
         }
     }
 
-    sealed class OwnFonts(Fonts fonts) : ITypefaceProvider
+    /// <summary>The picture of a drawing from outside, once its judge has passed it and it is parsed.</summary>
+    sealed class Judged
     {
-        public SKTypeface FromFamilyName(
-            string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
-            fonts.Face(bold: weight >= SKFontStyleWeight.SemiBold);
+        SKPicture? picture;
+
+        public void Paint(SKCanvas canvas)
+        {
+            if (picture is { } drawing)
+                canvas.DrawPicture(drawing);
+        }
+
+        public async Task Prepare(World world, SvgSource source, ReaderFonts fonts, Sprite sprite)
+        {
+            try
+            {
+                var refusal = world.Host.Judge is { } judge
+                    ? (await judge.Judge(source).ConfigureAwait(false)).Refusal
+                    : $"The picture {source.File} is refused: it is not one that ships, and nothing here can judge it.";
+                var parsed = refusal is null ? await SvgReader.OnOwnThread(() => Parse(source, fonts)).ConfigureAwait(false) : null;
+                // The sprite is changed, and its old pixels dropped, between frames.
+                await world.NextFrame();
+                if (refusal is not null)
+                    Log.Error(refusal);
+                if (parsed is null)
+                    return;
+                picture = parsed;
+                world.Display.Forget(sprite);
+                world.Drawing.Invalidate();
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
     }
 }

@@ -11,6 +11,12 @@ public sealed record Host(Folders Folders)
     /// <summary>What plays movies; without one every movie ends in its error event.</summary>
     public IMovieDecoder? Movies { get; init; }
 
+    /// <summary>The fingerprints of the drawings that ship, which are drawn without being judged.</summary>
+    public IReadOnlySet<string> ShippedDrawings { get; init; } = new HashSet<string>();
+
+    /// <summary>What judges any other drawing; without one, such a drawing is refused.</summary>
+    public IDrawingJudge? Judge { get; init; }
+
     public int? Seed { get; init; }
     public IReadOnlyList<string> Arguments { get; init; } = [];
 

@@ -17,7 +17,10 @@ public sealed class Fonts
 
     Fonts(string assets) => (regular, bold) = (Open(assets, "Regular"), Open(assets, "Bold"));
 
-    public static Fonts Current => byFolder.GetOrAdd(World.Current.Folders.Assets, assets => new(assets));
+    public static Fonts Current => In(World.Current.Folders.Assets);
+
+    /// <summary>The faces under an assets folder, for code that runs without a world.</summary>
+    public static Fonts In(string assets) => byFolder.GetOrAdd(assets, folder => new(folder));
 
     public SKTypeface Face(bool bold) => bold ? this.bold : regular;
 

@@ -21,6 +21,7 @@ sealed class Visit : IDisposable
     {
         World = new(new(Folders.Under(root.FullName))
         {
+            ShippedDrawings = RuviApp.ShippedDrawings,
             Display = window ?? (IDisplay)new VirtualDisplay(),
             Movies = new FfmpegDecoder(),
             Seed = 1,

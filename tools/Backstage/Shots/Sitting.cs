@@ -21,6 +21,7 @@ sealed class Sitting : IDisposable
     {
         World = new(new(Folders.Under(root.FullName))
         {
+            ShippedDrawings = RuviApp.ShippedDrawings,
             Display = new VirtualDisplay(options.Size.Width, options.Size.Height),
             Movies = new FfmpegDecoder(),
             Seed = options.Seed,

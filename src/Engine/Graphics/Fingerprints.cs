@@ -1,0 +1,24 @@
+using System.Reflection;
+using System.Security.Cryptography;
+
+namespace Ruvi.Engine;
+
+/// <summary>The SHA-256 of every drawing that ships, which the build writes into the program, one a line in hex.</summary>
+public static class Fingerprints
+{
+    /// <summary>The name of the resource that holds them.</summary>
+    public const string Resource = "ShippedDrawings.txt";
+
+    /// <summary>Those that an assembly carries; none when it carries no list.</summary>
+    public static IReadOnlySet<string> Of(Assembly assembly)
+    {
+        using var stream = assembly.GetManifestResourceStream(Resource);
+        if (stream is null)
+            return new HashSet<string>();
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.ToLowerInvariant()).ToHashSet(StringComparer.Ordinal);
+    }
+
+    public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+}
