@@ -1,8 +1,9 @@
 namespace Ruvi.Backstage.Drawings;
 
 /// <summary>
-/// Opens and paints every SVG file under a folder as the app does when a scene first shows it, and prints how many were
-/// drawn and refused, why, the slowest, and the memory that it took.
+/// Opens and paints every SVG file under a folder as the app does when a scene first shows it, each that does not ship
+/// judged first by the app's own judge, and prints how many were drawn and refused, why, the slowest, and the memory that
+/// this tool and the judges took.
 /// </summary>
 static class DrawingsCommand
 {
