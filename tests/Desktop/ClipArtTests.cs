@@ -33,8 +33,8 @@ public sealed class ClipArtTests
             var outcomes = Sample(count).Select(file => Try(program.FullName, place, file)).ToList();
             if (Environment.GetEnvironmentVariable("RUVI_CLIPART_REPORT") is { Length: > 0 } report)
                 File.WriteAllLines(report, outcomes.Select(outcome => outcome.ToString()));
-            var faults = outcomes.Where(outcome => outcome.Fault is not null).Select(outcome => $"{outcome.File}: {outcome.Fault}");
-            Assert.Empty(faults);
+            var faults = outcomes.Where(outcome => outcome.Fault is not null).Select(outcome => $"{outcome.File}: {outcome.Fault}").ToList();
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
         }
         finally
         {
@@ -75,6 +75,7 @@ public sealed class ClipArtTests
                 break;
             Thread.Sleep(20);
         }
+        var stillJudging = Children(app.Process.Id).Any();
         // The app takes the judge's answer, and parses a drawing that passed, in the frames that follow.
         Thread.Sleep(Bound / 4);
         appPeak = Math.Max(appPeak, Peak(app.Process.Id));
@@ -89,10 +90,12 @@ public sealed class ClipArtTests
         var refusal = refusals.FirstOrDefault();
         string? fault = !alive ? $"the app ended with {quit}"
             : quit != 0 ? $"the app quit with {quit}"
-            : judging > Bound ? $"its judge was at work for {judging.TotalSeconds:0.0} s"
+            : stillJudging || judging > Bound ? $"its judge was at work for {judging.TotalSeconds:0.0} s{(stillJudging ? " and on" : "")}"
             : quitIn > Bound ? $"the app took {quitIn.TotalSeconds:0.0} s to quit"
             : appPeak > MemoryBound ? $"the app held {appPeak >> 20} MB"
             : judgePeak > MemoryBound ? $"its judge held {judgePeak >> 20} MB"
+            // A drawing that no judge was seen at is either refused before it is judged, or was never shown.
+            : judgedFrom is null && refusal is null ? "it was neither judged nor refused"
             : refusals.Count > 1 ? $"refused more than once: {string.Join(" | ", refusals)}"
             : refusal is not null && !refusal.Contains($"The picture {place} is ", StringComparison.Ordinal) ? $"refused, not by name: {refusal}"
             : refusal is not null && refusal.Contains("the app is ending", StringComparison.Ordinal) ? $"not judged in time: {refusal}"
