@@ -8,16 +8,22 @@ namespace Ruvi.Tests.Desktop;
 /// game shows, in the real program: drawn, or refused by name, within seconds, the app alive and within its memory.
 /// </summary>
 /// <remarks>
-/// Ten files spread evenly over the collection are tried on each run. RUVI_CLIPART=N tries N of them instead, and
-/// RUVI_CLIPART_REPORT=FILE writes there what became of each.
+/// Ten files spread evenly over the collection, and two besides, are tried on each run. RUVI_CLIPART=N spreads N instead,
+/// and RUVI_CLIPART_REPORT=FILE writes there what became of each.
 /// </remarks>
 public sealed class ClipArtTests
 {
     const string Collection = "/usr/share/openclipart/svg";
     const string Place = "games/cap1game2/sign.svg";
 
-    /// <summary>The longest that the app's judge may be at work on a drawing, from its start until it has answered.</summary>
-    static readonly TimeSpan Bound = TimeSpan.FromSeconds(2);
+    /// <summary>Besides the sample: one that names images beside it on its maker's computer, and one 16000 units wide.</summary>
+    static readonly string[] Besides = ["animals/bugs/ant.svg", "computer/microchip_v.2_havok_redh_01.svg"];
+
+    /// <summary>
+    /// Longer than the app's judge may ever be at work on a drawing, from its start until it has answered and ended: its own
+    /// bound is a second on a fast computer and more on a slower one, and alone on this one it takes well under two.
+    /// </summary>
+    static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
     const long MemoryBound = 1L << 30;
 
@@ -49,7 +55,8 @@ public sealed class ClipArtTests
         var files = Directory.EnumerateFiles(Collection, "*.svg", SearchOption.AllDirectories)
             .Where(file => RegularFile.KindOf(file) == FileKind.Regular).Order(StringComparer.Ordinal).ToList();
         count = Math.Min(count, files.Count);
-        return [.. Enumerable.Range(0, count).Select(i => files[(int)((long)i * files.Count / count)])];
+        var besides = Besides.Select(file => Path.Combine(Collection, file));
+        return [.. Enumerable.Range(0, count).Select(i => files[(int)((long)i * files.Count / count)]).Union(besides)];
     }
 
     static Outcome Try(string program, string place, string file)
@@ -64,8 +71,11 @@ public sealed class ClipArtTests
         // The judge of drawings is the app's only child: it starts when the scene opens the drawing, and ends once it has
         // answered and no other drawing waits.
         var (appPeak, judgePeak, judgedFrom, judgedTo) = (0L, 0L, (TimeSpan?)null, TimeSpan.Zero);
-        while (judgedFrom is { } from ? shows.Elapsed - from < Bound + Bound : shows.Elapsed < Bound + Bound)
+        while (judgedFrom is { } from ? shows.Elapsed - from < Bound + Bound : shows.Elapsed < Bound)
         {
+            // One refused before it is judged is refused while the scene opens.
+            if (judgedFrom is null && shows.Elapsed > Bound / 10 && desktop.Logs.Contains(place, StringComparison.Ordinal))
+                break;
             var judges = Children(app.Process.Id).ToList();
             if (judges.Count > 0)
                 (judgedFrom, judgedTo) = (judgedFrom ?? shows.Elapsed, shows.Elapsed);
@@ -77,7 +87,7 @@ public sealed class ClipArtTests
         }
         var stillJudging = Children(app.Process.Id).Any();
         // The app takes the judge's answer, and parses a drawing that passed, in the frames that follow.
-        Thread.Sleep(Bound / 4);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
         appPeak = Math.Max(appPeak, Peak(app.Process.Id));
         var judging = judgedTo - (judgedFrom ?? judgedTo);
         var alive = !app.Process.HasExited;
