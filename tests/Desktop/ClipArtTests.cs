@@ -39,7 +39,8 @@ public sealed class ClipArtTests
             var outcomes = Sample(count).Select(file => Try(program.FullName, place, file)).ToList();
             if (Environment.GetEnvironmentVariable("RUVI_CLIPART_REPORT") is { Length: > 0 } report)
                 File.WriteAllLines(report, outcomes.Select(outcome => outcome.ToString()));
-            var faults = outcomes.Where(outcome => outcome.Fault is not null).Select(outcome => $"{outcome.File}: {outcome.Fault}").ToList();
+            var faults = outcomes.Where(outcome => outcome.Fault is not null)
+                .Select(outcome => $"{outcome.File}: {outcome.Fault}").ToList();
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         }
         finally
@@ -96,19 +97,21 @@ public sealed class ClipArtTests
         var quitIn = quitting.Elapsed;
         var said = desktop.Logs.Split('\n').Where(line => line.Contains(place, StringComparison.Ordinal)).ToList();
         // A drawing may be drawn without what lies outside it, with a warning; any other line of it refuses it.
-        var refusals = said.Where(line => !line.Contains($"The picture {place} is drawn without ", StringComparison.Ordinal)).ToList();
+        var (named, warned) = ($"The picture {place} is ", $"The picture {place} is drawn without ");
+        var refusals = said.Where(line => !line.Contains(warned, StringComparison.Ordinal)).ToList();
         var refusal = refusals.FirstOrDefault();
         string? fault = !alive ? $"the app ended with {quit}"
             : quit != 0 ? $"the app quit with {quit}"
-            : stillJudging || judging > Bound ? $"its judge was at work for {judging.TotalSeconds:0.0} s{(stillJudging ? " and on" : "")}"
+            : stillJudging ? $"its judge was still at work after {judging.TotalSeconds:0.0} s"
+            : judging > Bound ? $"its judge was at work for {judging.TotalSeconds:0.0} s"
             : quitIn > Bound ? $"the app took {quitIn.TotalSeconds:0.0} s to quit"
             : appPeak > MemoryBound ? $"the app held {appPeak >> 20} MB"
             : judgePeak > MemoryBound ? $"its judge held {judgePeak >> 20} MB"
             // A drawing that no judge was seen at is either refused before it is judged, or was never shown.
             : judgedFrom is null && refusal is null ? "it was neither judged nor refused"
             : refusals.Count > 1 ? $"refused more than once: {string.Join(" | ", refusals)}"
-            : refusal is not null && !refusal.Contains($"The picture {place} is ", StringComparison.Ordinal) ? $"refused, not by name: {refusal}"
-            : refusal is not null && refusal.Contains("the app is ending", StringComparison.Ordinal) ? $"not judged in time: {refusal}"
+            : refusal is not null && !refusal.Contains(named, StringComparison.Ordinal) ? $"refused, not by name: {refusal}"
+            : refusal?.Contains("the app is ending", StringComparison.Ordinal) ?? false ? $"not judged in time: {refusal}"
             : null;
         return new(file, refusal, window, judgedFrom, judging, appPeak, judgePeak, fault);
     }
@@ -151,12 +154,14 @@ public sealed class ClipArtTests
     /// <param name="JudgedFrom">How long after the window showed the app's judge was first seen at work; none if never.</param>
     /// <param name="Judging">For how long it was seen at work.</param>
     sealed record Outcome(
-        string File, string? Refusal, TimeSpan Window, TimeSpan? JudgedFrom, TimeSpan Judging, long AppPeak, long JudgePeak, string? Fault)
+        string File, string? Refusal, TimeSpan Window, TimeSpan? JudgedFrom, TimeSpan Judging, long AppPeak, long JudgePeak,
+        string? Fault)
     {
         public override string ToString()
         {
+            var from = JudgedFrom is { } seen ? FormattableString.Invariant($"from {seen.TotalSeconds:0.00} s") : "never";
             var judged = FormattableString.Invariant(
-                $"window at {Window.TotalSeconds:0.00} s, judge from {JudgedFrom?.TotalSeconds ?? -1:0.00} s for {Judging.TotalSeconds:0.00} s");
+                $"window at {Window.TotalSeconds:0.00} s, judge {from} for {Judging.TotalSeconds:0.00} s");
             return $"{(Fault is null ? "ok   " : "FAULT")}  {(Refusal is null ? "drawn  " : "refused")}  {judged}  "
                 + $"app {AppPeak >> 20} MB  judge {JudgePeak >> 20} MB  {File}{(Refusal is null ? "" : $"  {Refusal.Trim()}")}"
                 + (Fault is null ? "" : $"  ({Fault})");

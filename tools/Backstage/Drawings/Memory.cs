@@ -11,7 +11,8 @@ static class Memory
     {
         try
         {
-            var line = File.ReadLines($"/proc/{process}/status").FirstOrDefault(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
+            var line = File.ReadLines($"/proc/{process}/status")
+                .FirstOrDefault(line => line.StartsWith("VmHWM:", StringComparison.Ordinal));
             return line is null ? null : long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0]) << 10;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -25,7 +25,7 @@ sealed class Pool(IReadOnlyList<string> files, int threads)
     /// <summary>What was being drawn when the memory peaked.</summary>
     public IReadOnlyList<string> DrawnAtPeak { get; private set; } = [];
 
-    /// <summary>Each judge that was seen running: the most memory that it was seen to hold, and what was being drawn then.</summary>
+    /// <summary>Each judge seen running: the most memory that it was seen to hold, and what was being drawn then.</summary>
     public IReadOnlyDictionary<int, (long Peak, IReadOnlyList<string> Drawing)> Judges => judges;
 
     readonly Dictionary<int, (long Peak, IReadOnlyList<string> Drawing)> judges = [];

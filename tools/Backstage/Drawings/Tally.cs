@@ -30,7 +30,8 @@ static partial class Tally
         Console.WriteLine($"over {Bound} s, the slowest:");
         foreach (var trial in late.OrderByDescending(trial => trial.Seconds).Take(20))
         {
-            var judging = trial.Judged is { } judged ? $", judge {judged.Waited:0.000} s of which judging {judged.Took:0.000} s" : "";
+            var judging = trial.Judged is { } judged
+                ? $", judge {judged.Waited:0.000} s of which judging {judged.Took:0.000} s" : "";
             Console.WriteLine($"  {trial.Seconds,6:0.000} s{judging}  {(trial.Drawn ? "drawn  " : "refused")}  "
                 + $"{Path.GetRelativePath(folder, trial.File)}");
         }
