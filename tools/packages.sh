@@ -24,6 +24,8 @@ test_packages=(
   hunspell-ro=/usr/share/hunspell/ro_RO.dic
   espeak-ng=espeak-ng
   curl=curl
+  # Drawings that no one here made, by many drawing programs over many years, read and painted as the app would.
+  openclipart-svg=/usr/share/openclipart/svg
 )
 
 # What the Windows folder needs: its movie decoder is built with the packages that src/App/Windows/Folder.props names,

@@ -28,7 +28,8 @@ static class Program
               media [NAME...]                                remake the generated sounds and movies (all by default)
               bench [NAME...]                                measure speed and memory against their targets (all by default)
               icon                                           remake the Windows program's icon from the window's drawing
-              drawings DIR [--jobs N]                        open and paint every .svg under DIR as the app does, and count
+              drawings DIR [--jobs N]                        open, judge and paint every .svg under DIR as the app does, and
+                                                             count what became of each, its time and the memory taken
             """);
         return 2;
     }

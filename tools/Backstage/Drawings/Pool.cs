@@ -6,7 +6,8 @@ namespace Ruvi.Backstage.Drawings;
 /// <summary>
 /// Threads that each take the next drawing and draw it, watched from the calling thread: a drawing that is still being
 /// drawn after <see cref="GiveUp"/> is counted as frozen and its thread left to it, and the run stops once this process
-/// holds more than <see cref="MemoryStop"/>, so that a drawing the guards let through cannot take the machine.
+/// holds more than <see cref="MemoryStop"/>, so that a drawing the guards let through cannot take the machine. The judges
+/// that the drawings start are watched too, for their memory.
 /// </summary>
 sealed class Pool(IReadOnlyList<string> files, int threads)
 {
@@ -24,6 +25,11 @@ sealed class Pool(IReadOnlyList<string> files, int threads)
     /// <summary>What was being drawn when the memory peaked.</summary>
     public IReadOnlyList<string> DrawnAtPeak { get; private set; } = [];
 
+    /// <summary>Each judge seen running: the most memory that it was seen to hold, and what was being drawn then.</summary>
+    public IReadOnlyDictionary<int, (long Peak, IReadOnlyList<string> Drawing)> Judges => judges;
+
+    readonly Dictionary<int, (long Peak, IReadOnlyList<string> Drawing)> judges = [];
+
     /// <summary>False when the run was stopped for its memory.</summary>
     public bool Run(Action<int> progress)
     {
@@ -38,6 +44,7 @@ sealed class Pool(IReadOnlyList<string> files, int threads)
                 (PeakMemory, DrawnAtPeak) = (self.WorkingSet64, [.. drawing.Values.Select(slot => slot.File)]);
             if (PeakMemory > MemoryStop)
                 return false;
+            WatchJudges();
             foreach (var (thread, (file, started)) in drawing)
             {
                 if (Stopwatch.GetElapsedTime(started) < GiveUp || !frozen.TryAdd(thread, true))
@@ -53,6 +60,17 @@ sealed class Pool(IReadOnlyList<string> files, int threads)
     }
 
     public IReadOnlyList<Trial> Trials => [.. trials];
+
+    // The peak that the system keeps for a process counts until it ends; a judge lives for a drawing at the least.
+    void WatchJudges()
+    {
+        foreach (var child in Memory.Children())
+        {
+            if (Memory.Peak(child) is not { } peak || (judges.TryGetValue(child, out var seen) && seen.Peak >= peak))
+                continue;
+            judges[child] = (peak, [.. drawing.Values.Select(slot => slot.File)]);
+        }
+    }
 
     Thread Start()
     {

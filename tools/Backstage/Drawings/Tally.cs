@@ -22,11 +22,18 @@ static partial class Tally
         Console.WriteLine("warnings of drawn drawings, by kind:");
         Group(warned, trial => trial.Warnings[0], folder);
 
-        var times = trials.Select(trial => trial.Seconds).Order().ToList();
-        if (times.Count > 0)
+        Times("time from open to pixels or refusal", trials.Select(trial => trial.Seconds));
+        var judgedOnes = trials.Where(trial => trial.Judged is not null).ToList();
+        Console.WriteLine($"judged: {judgedOnes.Count}, of them passed {judgedOnes.Count(trial => trial.Drawn)}");
+        Times("  waiting for the judge, its start included", judgedOnes.Select(trial => trial.Judged!.Waited));
+        Times("  the judge reading and painting", judgedOnes.Select(trial => trial.Judged!.Took));
+        Console.WriteLine($"over {Bound} s, the slowest:");
+        foreach (var trial in late.OrderByDescending(trial => trial.Seconds).Take(20))
         {
-            Console.WriteLine($"time: median {At(times, 0.5):0.000} s, 99th centile {At(times, 0.99):0.000} s, "
-                + $"longest {times[^1]:0.000} s");
+            var judging = trial.Judged is { } judged
+                ? $", judge {judged.Waited:0.000} s of which judging {judged.Took:0.000} s" : "";
+            Console.WriteLine($"  {trial.Seconds,6:0.000} s{judging}  {(trial.Drawn ? "drawn  " : "refused")}  "
+                + $"{Path.GetRelativePath(folder, trial.File)}");
         }
     }
 
@@ -48,6 +55,16 @@ static partial class Tally
         var kind = Quoted().Replace(reason, "„…”");
         kind = Number().Replace(kind, "N");
         return kind.Length > 160 ? kind[..160] + "…" : kind;
+    }
+
+    static void Times(string what, IEnumerable<double> seconds)
+    {
+        var times = seconds.Order().ToList();
+        if (times.Count > 0)
+        {
+            Console.WriteLine($"{what}: median {At(times, 0.5):0.000} s, 99th centile {At(times, 0.99):0.000} s, "
+                + $"longest {times[^1]:0.000} s");
+        }
     }
 
     static double At(List<double> sorted, double share) => sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];

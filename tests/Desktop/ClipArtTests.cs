@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Ruvi.Tests.Desktop;
+
+/// <summary>
+/// Clip art that people made with many drawing programs over many years, each file in turn in place of a drawing that a
+/// game shows, in the real program: drawn, or refused by name, within seconds, the app alive and within its memory.
+/// </summary>
+/// <remarks>
+/// Ten files spread evenly over the collection, and two besides, are tried on each run. RUVI_CLIPART=N spreads N instead,
+/// and RUVI_CLIPART_REPORT=FILE writes there what became of each.
+/// </remarks>
+public sealed class ClipArtTests
+{
+    const string Collection = "/usr/share/openclipart/svg";
+    const string Place = "games/cap1game2/sign.svg";
+
+    /// <summary>Besides the sample: one that names images beside it on its maker's computer, and one 16000 units wide.</summary>
+    static readonly string[] Besides = ["animals/bugs/ant.svg", "computer/microchip_v.2_havok_redh_01.svg"];
+
+    /// <summary>
+    /// Longer than the app's judge may ever be at work on a drawing, from its start until it has answered and ended: its own
+    /// bound is a second on a fast computer and more on a slower one, and alone on this one it takes well under two.
+    /// </summary>
+    static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
+
+    const long MemoryBound = 1L << 30;
+
+    [Fact]
+    public void Clip_art_in_place_of_a_drawing_is_drawn_or_refused_by_name_within_seconds()
+    {
+        var count = int.TryParse(Environment.GetEnvironmentVariable("RUVI_CLIPART"), out var asked) && asked > 0 ? asked : 10;
+        var program = Directory.CreateTempSubdirectory("ruvi-clipart-");
+        try
+        {
+            AlteredFiles.CopyOfProgram(program.FullName);
+            var place = Path.Combine(program.FullName, "assets", "art", Place);
+            var outcomes = Sample(count).Select(file => Try(program.FullName, place, file)).ToList();
+            if (Environment.GetEnvironmentVariable("RUVI_CLIPART_REPORT") is { Length: > 0 } report)
+                File.WriteAllLines(report, outcomes.Select(outcome => outcome.ToString()));
+            var faults = outcomes.Where(outcome => outcome.Fault is not null)
+                .Select(outcome => $"{outcome.File}: {outcome.Fault}").ToList();
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        }
+        finally
+        {
+            program.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The regular files of the collection, spread evenly over it in the order of their names.</summary>
+    static List<string> Sample(int count)
+    {
+        Assert.True(Directory.Exists(Collection), $"{Collection} is missing: the tests install Debian's openclipart-svg.");
+        var files = Directory.EnumerateFiles(Collection, "*.svg", SearchOption.AllDirectories)
+            .Where(file => RegularFile.KindOf(file) == FileKind.Regular).Order(StringComparer.Ordinal).ToList();
+        count = Math.Min(count, files.Count);
+        var besides = Besides.Select(file => Path.Combine(Collection, file));
+        return [.. Enumerable.Range(0, count).Select(i => files[(int)((long)i * files.Count / count)]).Union(besides)];
+    }
+
+    static Outcome Try(string program, string place, string file)
+    {
+        File.Copy(file, place, overwrite: true);
+        using var desktop = new VirtualDesktop();
+        var started = Stopwatch.StartNew();
+        var app = desktop.Run("dotnet", $"\"{Path.Combine(program, "Ruvi.dll")}\" --debug cap1game2");
+        desktop.Window();
+        var window = started.Elapsed;
+        var shows = Stopwatch.StartNew();
+        // The judge of drawings is the app's only child: it starts when the scene opens the drawing, and ends once it has
+        // answered and no other drawing waits.
+        var (appPeak, judgePeak, judgedFrom, judgedTo) = (0L, 0L, (TimeSpan?)null, TimeSpan.Zero);
+        while (judgedFrom is { } from ? shows.Elapsed - from < Bound + Bound : shows.Elapsed < Bound)
+        {
+            // One refused before it is judged is refused while the scene opens.
+            if (judgedFrom is null && shows.Elapsed > Bound / 10 && desktop.Logs.Contains(place, StringComparison.Ordinal))
+                break;
+            var judges = Children(app.Process.Id).ToList();
+            if (judges.Count > 0)
+                (judgedFrom, judgedTo) = (judgedFrom ?? shows.Elapsed, shows.Elapsed);
+            judgePeak = Math.Max(judgePeak, judges.Select(Peak).DefaultIfEmpty(0).Max());
+            appPeak = Math.Max(appPeak, Peak(app.Process.Id));
+            if (judgedFrom is not null && judges.Count == 0)
+                break;
+            Thread.Sleep(20);
+        }
+        var stillJudging = Children(app.Process.Id).Any();
+        // The app takes the judge's answer, and parses a drawing that passed, in the frames that follow.
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        appPeak = Math.Max(appPeak, Peak(app.Process.Id));
+        var judging = judgedTo - (judgedFrom ?? judgedTo);
+        var alive = !app.Process.HasExited;
+        var quitting = Stopwatch.StartNew();
+        var quit = alive ? app.Quit() : app.Process.ExitCode;
+        var quitIn = quitting.Elapsed;
+        var said = desktop.Logs.Split('\n').Where(line => line.Contains(place, StringComparison.Ordinal)).ToList();
+        // A drawing may be drawn without what lies outside it, with a warning; any other line of it refuses it.
+        var (named, warned) = ($"The picture {place} is ", $"The picture {place} is drawn without ");
+        var refusals = said.Where(line => !line.Contains(warned, StringComparison.Ordinal)).ToList();
+        var refusal = refusals.FirstOrDefault();
+        string? fault = !alive ? $"the app ended with {quit}"
+            : quit != 0 ? $"the app quit with {quit}"
+            : stillJudging ? $"its judge was still at work after {judging.TotalSeconds:0.0} s"
+            : judging > Bound ? $"its judge was at work for {judging.TotalSeconds:0.0} s"
+            : quitIn > Bound ? $"the app took {quitIn.TotalSeconds:0.0} s to quit"
+            : appPeak > MemoryBound ? $"the app held {appPeak >> 20} MB"
+            : judgePeak > MemoryBound ? $"its judge held {judgePeak >> 20} MB"
+            // A drawing that no judge was seen at is either refused before it is judged, or was never shown.
+            : judgedFrom is null && refusal is null ? "it was neither judged nor refused"
+            : refusals.Count > 1 ? $"refused more than once: {string.Join(" | ", refusals)}"
+            : refusal is not null && !refusal.Contains(named, StringComparison.Ordinal) ? $"refused, not by name: {refusal}"
+            : refusal?.Contains("the app is ending", StringComparison.Ordinal) ?? false ? $"not judged in time: {refusal}"
+            : null;
+        return new(file, refusal, window, judgedFrom, judging, appPeak, judgePeak, fault);
+    }
+
+    static IEnumerable<int> Children(int parent)
+    {
+        var self = parent.ToString(CultureInfo.InvariantCulture);
+        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(folder), out var id) || Read(Path.Combine(folder, "stat")) is not { } stat)
+                continue;
+            // The name, in brackets, may hold spaces; the state and the parent follow it.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            if (fields.Length > 1 && fields[1] == self)
+                yield return id;
+        }
+    }
+
+    /// <summary>The most that a process has held so far, in bytes; nothing once it has ended.</summary>
+    static long Peak(int process) => Read($"/proc/{process}/status")?.Split('\n')
+        .FirstOrDefault(line => line.StartsWith("VmHWM:", StringComparison.Ordinal)) is { } line
+        ? long.Parse(line["VmHWM:".Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) << 10
+        : 0;
+
+    static string? Read(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        // The process ended.
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <param name="Refusal">The log's line that refuses the drawing; none for one that was drawn.</param>
+    /// <param name="Window">How long after the app was started its window showed.</param>
+    /// <param name="JudgedFrom">How long after the window showed the app's judge was first seen at work; none if never.</param>
+    /// <param name="Judging">For how long it was seen at work.</param>
+    sealed record Outcome(
+        string File, string? Refusal, TimeSpan Window, TimeSpan? JudgedFrom, TimeSpan Judging, long AppPeak, long JudgePeak,
+        string? Fault)
+    {
+        public override string ToString()
+        {
+            var from = JudgedFrom is { } seen ? FormattableString.Invariant($"from {seen.TotalSeconds:0.00} s") : "never";
+            var judged = FormattableString.Invariant(
+                $"window at {Window.TotalSeconds:0.00} s, judge {from} for {Judging.TotalSeconds:0.00} s");
+            return $"{(Fault is null ? "ok   " : "FAULT")}  {(Refusal is null ? "drawn  " : "refused")}  {judged}  "
+                + $"app {AppPeak >> 20} MB  judge {JudgePeak >> 20} MB  {File}{(Refusal is null ? "" : $"  {Refusal.Trim()}")}"
+                + (Fault is null ? "" : $"  ({Fault})");
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Ruvi.App;
+using Ruvi.Desktop;
+
+namespace Ruvi.Backstage.Drawings;
+
+/// <summary>
+/// The judge of drawings of the app that was built beside this tool, as the app starts it: its own program with the
+/// judge's argument, or its assembly through the runtime's host when this tool runs through that host. Each drawing's
+/// wait is timed, from when the app asks until its judge answers, with what the judge said.
+/// </summary>
+sealed class AppJudge : IDrawingJudge, IDisposable
+{
+    readonly JudgeProcess judge;
+
+    AppJudge(JudgeProcess judge) => this.judge = judge;
+
+    /// <summary>What the judge said of the last drawing and how long the app waited for it; none when none was asked.</summary>
+    public (Verdict Verdict, TimeSpan Waited)? Last { get; private set; }
+
+    /// <summary>Whether the app asked about a drawing since <see cref="Forget"/>: it asks about none that ships.</summary>
+    public bool Asked { get; private set; }
+
+    /// <summary>The program, in full, and its arguments.</summary>
+    public static (string Program, IReadOnlyList<string> Arguments) Command()
+    {
+        var assembly = typeof(RuviApp).Assembly.Location;
+        var host = Environment.ProcessPath ?? throw new InvalidOperationException("This tool's own path is unknown.");
+        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+            return (host, [assembly, JudgeServer.Argument]);
+        var program = Path.ChangeExtension(assembly, OperatingSystem.IsWindows() ? ".exe" : null);
+        if (!File.Exists(program))
+            throw new FileNotFoundException($"The app's program {program} is not beside this tool.");
+        return (program, [JudgeServer.Argument]);
+    }
+
+    public static AppJudge Start()
+    {
+        var (program, arguments) = Command();
+        return new(new(program, arguments));
+    }
+
+    public void Forget() => (Asked, Last) = (false, null);
+
+    public async Task<Verdict> Judge(string name, ReadOnlyMemory<byte> drawing)
+    {
+        Asked = true;
+        var clock = Stopwatch.StartNew();
+        var verdict = await judge.Judge(name, drawing).ConfigureAwait(false);
+        Last = (verdict, clock.Elapsed);
+        return verdict;
+    }
+
+    public void Dispose() => judge.Dispose();
+}
