@@ -42,11 +42,11 @@ sealed class AppJudge : IDrawingJudge, IDisposable
 
     public void Forget() => (Asked, Last) = (false, null);
 
-    public async Task<Verdict> Judge(string name, ReadOnlyMemory<byte> drawing)
+    public async Task<Verdict> Judge(SvgSource drawing)
     {
         Asked = true;
         var clock = Stopwatch.StartNew();
-        var verdict = await judge.Judge(name, drawing).ConfigureAwait(false);
+        var verdict = await judge.Judge(drawing).ConfigureAwait(false);
         Last = (verdict, clock.Elapsed);
         return verdict;
     }
