@@ -11,6 +11,18 @@ public sealed partial class SvgSource
 
     readonly record struct Attribute(string Prefix, string Name, string Namespace, string Value);
 
+    /// <summary>A drawing that ships, as it stands: only its root is read, for its size.</summary>
+    static Rewritten AsShipped(byte[] bytes)
+    {
+        using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), new() { XmlResolver = null, IgnoreComments = true });
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Element)
+                return new(bytes, Sized(KeptAttributes(reader, [])).Size, []);
+        }
+        throw new InvalidDataException("It holds no drawing.");
+    }
+
     static Rewritten Rewrite(byte[] original)
     {
         // Without a resolver nothing that a document type names is fetched or opened: an outside entity expands to nothing.

@@ -64,14 +64,16 @@ public sealed partial class SvgSource
         : $"The picture {File} is drawn without „{LeftOut[0]}”{(LeftOut.Count > 1 ? $" and {LeftOut.Count - 1} more" : "")}, "
             + "which lie outside it or are too large.";
 
-    /// <summary>Reads a drawing and writes it anew.</summary>
+    /// <summary>Reads a drawing and writes it anew; one that ships is taken as it is.</summary>
+    /// <param name="shipped">The fingerprints of the drawings that ship, whose bytes the reader is given as they stand.</param>
     /// <exception cref="InvalidDataException">It cannot be read, or is damaged or dangerous; the message names the file.</exception>
-    public static SvgSource Open(string file)
+    public static SvgSource Open(string file, IReadOnlySet<string>? shipped = null)
     {
         try
         {
             var bytes = RegularFile.ReadAllBytes(file, MaximumLength);
-            return new(file, Fingerprints.Of(bytes), Rewrite(bytes));
+            var fingerprint = Fingerprints.Of(bytes);
+            return new(file, fingerprint, shipped?.Contains(fingerprint) == true ? AsShipped(bytes) : Rewrite(bytes));
         }
         catch (Exception error) when (error is XmlException or InvalidDataException || error.IsFileTrouble())
         {
