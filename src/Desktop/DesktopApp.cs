@@ -17,6 +17,7 @@ public static class DesktopApp
         // The first uses of fonts and of the SVG reader are slow, so they are spent here, while the window opens.
         Task.Run(() => SKTypeface.Default);
         using var judge = JudgeProcess.OfThisProgram();
+        judge.KeepReadyFor(host.Folders.Assets, host.ShippedDrawings);
         host = host with { Judge = judge };
         var drawingIcon = Task.Run(() => Icon.Draw(Path.Combine(host.Folders.Assets, "art", "icon.svg"), host));
         Window window;
@@ -33,6 +34,9 @@ public static class DesktopApp
 
         using (window)
         {
+            // A drawing from outside is judged at the most that the app can show it at here, and painted no finer.
+            if (Window.LargestScale(2 * Camera.UsualHalfHeight * Sprite.PixelsPerUnit) is > 0 and var largest)
+                judge.Scale = largest;
             // Shown before the world starts, so that nothing goes on behind the box.
             if (dataTrouble is not null)
                 Tell(title, messages.Unkept(host.Folders.Data), dataTrouble, messages, isError: false);

@@ -20,8 +20,8 @@ public sealed class ClipArtTests
     static readonly string[] Besides = ["animals/bugs/ant.svg", "computer/microchip_v.2_havok_redh_01.svg"];
 
     /// <summary>
-    /// Longer than the app's judge may ever be at work on a drawing, from its start until it has answered and ended: its own
-    /// bound is a second on a fast computer and more on a slower one, and alone on this one it takes well under two.
+    /// Longer than a drawing may ever wait for its verdict once the window shows: the judge's own bound is under a second on
+    /// a fast computer and grows on a slower one, and here the verdict comes within two.
     /// </summary>
     static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
 
@@ -69,51 +69,44 @@ public sealed class ClipArtTests
         desktop.Window();
         var window = started.Elapsed;
         var shows = Stopwatch.StartNew();
-        // The judge of drawings is the app's only child: it starts when the scene opens the drawing, and ends once it has
-        // answered and no other drawing waits.
-        var (appPeak, judgePeak, judgedFrom, judgedTo) = (0L, 0L, (TimeSpan?)null, TimeSpan.Zero);
-        while (judgedFrom is { } from ? shows.Elapsed - from < Bound + Bound : shows.Elapsed < Bound)
+        // The judge of drawings is the app's only child, started with the app and kept ready while it runs, since the
+        // drawing does not ship: the log names the drawing once it is judged, or refused before.
+        var (appPeak, judgePeak, verdict) = (0L, 0L, (TimeSpan?)null);
+        while (shows.Elapsed < Bound)
         {
-            // One refused before it is judged is refused while the scene opens.
-            if (judgedFrom is null && shows.Elapsed > Bound / 10 && desktop.Logs.Contains(place, StringComparison.Ordinal))
-                break;
-            var judges = Children(app.Process.Id).ToList();
-            if (judges.Count > 0)
-                (judgedFrom, judgedTo) = (judgedFrom ?? shows.Elapsed, shows.Elapsed);
-            judgePeak = Math.Max(judgePeak, judges.Select(Peak).DefaultIfEmpty(0).Max());
+            judgePeak = Math.Max(judgePeak, Children(app.Process.Id).Select(Peak).DefaultIfEmpty(0).Max());
             appPeak = Math.Max(appPeak, Peak(app.Process.Id));
-            if (judgedFrom is not null && judges.Count == 0)
+            if (Verdicts.Given(desktop.Logs, place))
+            {
+                verdict = shows.Elapsed;
                 break;
+            }
             Thread.Sleep(20);
         }
-        var stillJudging = Children(app.Process.Id).Any();
         // The app takes the judge's answer, and parses a drawing that passed, in the frames that follow.
         Thread.Sleep(TimeSpan.FromSeconds(0.5));
         appPeak = Math.Max(appPeak, Peak(app.Process.Id));
-        var judging = judgedTo - (judgedFrom ?? judgedTo);
         var alive = !app.Process.HasExited;
         var quitting = Stopwatch.StartNew();
         var quit = alive ? app.Quit() : app.Process.ExitCode;
         var quitIn = quitting.Elapsed;
         var said = desktop.Logs.Split('\n').Where(line => line.Contains(place, StringComparison.Ordinal)).ToList();
-        // A drawing may be drawn without what lies outside it, with a warning; any other line of it refuses it.
+        // A drawing may be drawn without what lies outside it, with a warning, and passes with a line; any other line of it
+        // refuses it.
         var (named, warned) = ($"The picture {place} is ", $"The picture {place} is drawn without ");
-        var refusals = said.Where(line => !line.Contains(warned, StringComparison.Ordinal)).ToList();
+        var refusals = said.Where(line => !line.Contains(warned, StringComparison.Ordinal) && !Verdicts.Passed(line, place)).ToList();
         var refusal = refusals.FirstOrDefault();
         string? fault = !alive ? $"the app ended with {quit}"
             : quit != 0 ? $"the app quit with {quit}"
-            : stillJudging ? $"its judge was still at work after {judging.TotalSeconds:0.0} s"
-            : judging > Bound ? $"its judge was at work for {judging.TotalSeconds:0.0} s"
+            : verdict is null ? $"no verdict within {Bound.TotalSeconds:0} s of the window"
             : quitIn > Bound ? $"the app took {quitIn.TotalSeconds:0.0} s to quit"
             : appPeak > MemoryBound ? $"the app held {appPeak >> 20} MB"
             : judgePeak > MemoryBound ? $"its judge held {judgePeak >> 20} MB"
-            // A drawing that no judge was seen at is either refused before it is judged, or was never shown.
-            : judgedFrom is null && refusal is null ? "it was neither judged nor refused"
             : refusals.Count > 1 ? $"refused more than once: {string.Join(" | ", refusals)}"
             : refusal is not null && !refusal.Contains(named, StringComparison.Ordinal) ? $"refused, not by name: {refusal}"
             : refusal?.Contains("the app is ending", StringComparison.Ordinal) ?? false ? $"not judged in time: {refusal}"
             : null;
-        return new(file, refusal, window, judgedFrom, judging, appPeak, judgePeak, fault);
+        return new(file, refusal, window, verdict, appPeak, judgePeak, fault);
     }
 
     static IEnumerable<int> Children(int parent)
@@ -151,17 +144,13 @@ public sealed class ClipArtTests
 
     /// <param name="Refusal">The log's line that refuses the drawing; none for one that was drawn.</param>
     /// <param name="Window">How long after the app was started its window showed.</param>
-    /// <param name="JudgedFrom">How long after the window showed the app's judge was first seen at work; none if never.</param>
-    /// <param name="Judging">For how long it was seen at work.</param>
-    sealed record Outcome(
-        string File, string? Refusal, TimeSpan Window, TimeSpan? JudgedFrom, TimeSpan Judging, long AppPeak, long JudgePeak,
-        string? Fault)
+    /// <param name="Verdict">How long after the window showed the log named the drawing judged or refused; none if never.</param>
+    sealed record Outcome(string File, string? Refusal, TimeSpan Window, TimeSpan? Verdict, long AppPeak, long JudgePeak, string? Fault)
     {
         public override string ToString()
         {
-            var from = JudgedFrom is { } seen ? FormattableString.Invariant($"from {seen.TotalSeconds:0.00} s") : "never";
-            var judged = FormattableString.Invariant(
-                $"window at {Window.TotalSeconds:0.00} s, judge {from} for {Judging.TotalSeconds:0.00} s");
+            var judged = FormattableString.Invariant($"window at {Window.TotalSeconds:0.00} s, verdict ")
+                + (Verdict is { } seen ? FormattableString.Invariant($"{seen.TotalSeconds:0.00} s after it") : "never");
             return $"{(Fault is null ? "ok   " : "FAULT")}  {(Refusal is null ? "drawn  " : "refused")}  {judged}  "
                 + $"app {AppPeak >> 20} MB  judge {JudgePeak >> 20} MB  {File}{(Refusal is null ? "" : $"  {Refusal.Trim()}")}"
                 + (Fault is null ? "" : $"  ({Fault})");

@@ -45,7 +45,7 @@ public sealed class DrawingJudgeTests : IDisposable
         var verdict = await judge.Judge(drawing);
 
         Assert.True(verdict.Passed, verdict.Refusal);
-        Assert.InRange(verdict.Took, TimeSpan.Zero, JudgeProcess.TimeBound * JudgeProcess.MostSlowness);
+        Assert.InRange(verdict.Took, TimeSpan.Zero, JudgeProcess.TimeBoundAt(JudgeServer.LargestScale, JudgeProcess.MostSlowness));
     }
 
     [Theory]
@@ -61,6 +61,30 @@ public sealed class DrawingJudgeTests : IDisposable
         var verdict = await judge.Judge(drawing);
 
         Assert.StartsWith($"The picture {drawing.File} is refused: its judge could not start ({why}", verdict.Refusal);
+    }
+
+    [Fact]
+    public async Task Where_a_drawing_does_not_ship_a_judge_is_kept_ready_even_after_one_is_killed()
+    {
+        var shipped = Drawing("shipped", CraftedDrawings.Drawing("<rect width='5' height='5'/>"));
+        using (var judge = OfTheProgram())
+        {
+            judge.KeepReadyFor(folder.FullName, new HashSet<string> { shipped.Fingerprint });
+            Thread.Sleep(2000);
+            Assert.Empty(RunningJudges.Of(Environment.ProcessId));
+        }
+
+        using var ready = OfTheProgram();
+        var heavy = Drawing("dashes", HeavyDrawings.All.Single(drawing => drawing.Name == "fine dashes").Make(Nowhere));
+        ready.KeepReadyFor(folder.FullName, new HashSet<string> { shipped.Fingerprint });
+        Eventually.Holds("a judge is ready", () => RunningJudges.Of(Environment.ProcessId).Count == 1);
+        var first = RunningJudges.Of(Environment.ProcessId).Single();
+
+        Assert.StartsWith($"The picture {heavy.File} is refused: reading and painting it took longer than ", (await ready.Judge(heavy)).Refusal);
+
+        Eventually.Holds("a new judge is ready", () => RunningJudges.Of(Environment.ProcessId) is [var next] && next != first);
+        Assert.True((await ready.Judge(shipped)).Passed);
+        Assert.Single(RunningJudges.Of(Environment.ProcessId));
     }
 
     [Fact]
@@ -93,6 +117,7 @@ public sealed class DrawingJudgeTests : IDisposable
         BinaryPrimitives.WriteInt32LittleEndian(prefix, drawing.Length);
         BinaryPrimitives.WriteSingleLittleEndian(prefix.AsSpan(4), 100);
         BinaryPrimitives.WriteSingleLittleEndian(prefix.AsSpan(8), 100);
+        BinaryPrimitives.WriteSingleLittleEndian(prefix.AsSpan(12), JudgeServer.LargestScale);
         process.StandardInput.BaseStream.Write([.. prefix, .. drawing]);
         process.StandardInput.BaseStream.Flush();
         Assert.Equal("began", process.StandardOutput.ReadLine());
@@ -123,6 +148,8 @@ public sealed class DrawingJudgeTests : IDisposable
 sealed class CountingJudge : IDrawingJudge
 {
     public int Asked;
+
+    public float Scale => float.PositiveInfinity;
 
     public Task<Verdict> Judge(SvgSource drawing)
     {

@@ -49,12 +49,9 @@ public sealed class HarmfulDrawingTests
         var app = desktop.Run("dotnet", $"\"{Path.Combine(program, "Ruvi.dll")}\" {arguments}");
 
         desktop.Window();
-        Eventually.Holds("the scene asks for a judge", () => app.Process.HasExited
-            || RunningJudges.Of(app.Process.Id).Count > 0 || drawings.Any(drawing => Refused(desktop.Logs, drawing.File)));
         // They are judged one at a time, each within its bound; a judge that was killed is followed at once by a new one.
         Eventually.Holds("every drawing is judged", () => app.Process.HasExited
-            || drawings.All(drawing => Refused(desktop.Logs, drawing.File))
-            || (RunningJudges.Of(app.Process.Id).Count == 0 && Sleep(500) && RunningJudges.Of(app.Process.Id).Count == 0));
+            || drawings.All(drawing => Verdicts.Given(desktop.Logs, drawing.File)));
         if (app.Process.HasExited)
             Assert.Fail($"The app ended with {app.WaitForExit()}.");
         app.Process.Refresh();
@@ -62,22 +59,14 @@ public sealed class HarmfulDrawingTests
         // What is not refused is drawn, and the log says nothing else of it.
         var logs = desktop.Logs.Split('\n');
         Assert.All(drawings, drawing => Assert.All(logs.Where(line => line.Contains(drawing.File)),
-            line => Assert.True(Refused(line, drawing.File), $"{drawing.Name}: {line}")));
-        Assert.Contains(drawings, drawing => Refused(desktop.Logs, drawing.File));
+            line => Assert.True(Verdicts.Given(line, drawing.File), $"{drawing.Name}: {line}")));
+        Assert.Contains(drawings, drawing => Verdicts.Refused(desktop.Logs, drawing.File));
         desktop.Window();
         var quitting = Stopwatch.StartNew();
         Assert.Equal(0, app.Quit());
         Assert.InRange(quitting.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(2));
     }
 
-    static bool Sleep(int milliseconds)
-    {
-        Thread.Sleep(milliseconds);
-        return true;
-    }
-
-    static bool Refused(string logs, string file) =>
-        logs.Contains($"The picture {file} is refused: ") || logs.Contains($"The picture {file} is damaged: ");
 
     /// <summary>Starts a copy of the program whose drawing at <paramref name="path"/>, under assets/art, is changed.</summary>
     static (RunningApp App, string Drawing) StartWith(

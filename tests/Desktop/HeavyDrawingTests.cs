@@ -28,11 +28,9 @@ public sealed class HeavyDrawingTests
 
         var app = desktop.Run("dotnet", $"\"{Path.Combine(program, "Ruvi.dll")}\" {arguments}");
         desktop.Window();
-        // What the scene shows is turned into pixels in its first frames; what does not ship is judged one at a time.
-        Thread.Sleep(Bound);
-        // A judge that was killed is followed at once by a new one for the next drawing, so no judge is looked for twice.
+        // What does not ship is judged one at a time; one that names what lies outside it may be refused before.
         Eventually.Holds("every drawing is judged", () => app.Process.HasExited
-            || (RunningJudges.Of(app.Process.Id).Count == 0 && Sleep(500) && RunningJudges.Of(app.Process.Id).Count == 0));
+            || planted.All(drawing => Verdicts.Given(desktop.Logs, drawing.File)));
         // The exit code can be read only once the app has ended.
         if (app.Process.HasExited)
             Assert.Fail($"The app ended with {app.WaitForExit()}.");
@@ -44,18 +42,14 @@ public sealed class HeavyDrawingTests
         Assert.Equal(0, web.Connections);
         Assert.False(pipe.WasOpened, "The named pipe was opened.");
         var logs = desktop.Logs;
-        // A drawing that is not refused is drawn, and the log says nothing else of it, however often it is shown.
+        // A drawing that is not refused is drawn, and the log says nothing else of it, however often it is shown, but that
+        // it passed, and what it was drawn without.
         foreach (var (name, file) in planted)
         {
-            var lines = logs.Split('\n').Where(line => line.Contains(file)).Select(line => line[(line.IndexOf(']') + 1)..]).Distinct().ToList();
+            var lines = logs.Split('\n').Where(line => line.Contains(file) && !Verdicts.Passed(line, file))
+                .Select(line => line[(line.IndexOf(']') + 1)..]).Distinct().ToList();
             Assert.True(lines.Count <= 1 && lines.All(line => line.Contains($"The picture {file} ")), $"{name}: {string.Join('\n', lines)}");
         }
-    }
-
-    static bool Sleep(int milliseconds)
-    {
-        Thread.Sleep(milliseconds);
-        return true;
     }
 
     /// <summary>A real picture, which a drawing that names it would show were it read.</summary>

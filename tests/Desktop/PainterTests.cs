@@ -76,6 +76,27 @@ public sealed class PainterTests
     }
 
     [Fact]
+    public void A_drawing_from_outside_is_painted_no_finer_than_it_was_judged_and_stretched_into_place()
+    {
+        using var studio = new Studio();
+        var finest = 0f;
+        var flag = Flag();
+        var judged = new Sprite("judged", flag.Size, canvas =>
+        {
+            finest = Math.Max(finest, canvas.TotalMatrix.ScaleX);
+            flag.Paint(canvas);
+        })
+        { MostScale = 0.5f };
+        Studio.Show(judged).Owner.Scale = new(2);
+
+        using var picture = Screenshot.Take(studio.World);
+
+        Assert.InRange(finest, 0.4f, 0.5f);
+        AssertNear(SKColors.Red, picture.GetPixel(140, 90));
+        AssertNear(SKColors.Blue, picture.GetPixel(260, 210));
+    }
+
+    [Fact]
     public void Pixels_are_shared_and_kept_until_released_or_the_scene_ends()
     {
         using var studio = new Studio();

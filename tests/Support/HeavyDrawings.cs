@@ -11,6 +11,17 @@ namespace Ruvi.Tests;
 /// <param name="Image">A real PNG file that must not be read.</param>
 public sealed record Outside(string Web, string Pipe, string Image);
 
+/// <summary>What the app's log says of a drawing that does not ship, once it is judged.</summary>
+public static class Verdicts
+{
+    public static bool Refused(string logs, string file) =>
+        logs.Contains($"The picture {file} is refused: ") || logs.Contains($"The picture {file} is damaged: ");
+
+    public static bool Passed(string logs, string file) => logs.Contains($"The picture {file} does not ship, and passed its judge in ");
+
+    public static bool Given(string logs, string file) => Refused(logs, file) || Passed(logs, file);
+}
+
 /// <summary>The program's judges of drawings, seen from outside.</summary>
 public static class RunningJudges
 {

@@ -19,7 +19,8 @@ sealed unsafe class Raster : IDisposable
         (Shape, Grey) = (Shape.Of(toScreen), grey);
         var painted = new Rect(Vector2.Zero, sprite.Size).Grow(sprite.Bleed, sprite.Bleed);
         var covered = painted.Transform(toScreen);
-        density = Math.Min(density, MaxDensity(covered.Size));
+        var stretch = Math.Max(Shape.Across.Length(), Shape.Down.Length());
+        density = Math.Min(Math.Min(density, MaxDensity(covered.Size)), sprite.MostScale / stretch);
         isFullSize = density == 1;
 
         // Moving by whole pixels only keeps the picture's place within a pixel, so its edges land where they belong.

@@ -60,7 +60,8 @@ sealed class Judge : IDisposable
     /// <summary>Hands the judge a drawing and waits for its answer, no longer than the bound from when it began.</summary>
     /// <returns>The answer and how long it took; <see cref="TimedOut"/> when the bound passed, none when the judge ended.</returns>
     /// <param name="size">The size in design pixels at which the app shows the drawing.</param>
-    public async Task<(string? Answer, TimeSpan Took)> Answer(ReadOnlyMemory<byte> drawing, Vector2 size, TimeSpan bound)
+    /// <param name="scale">The most display pixels per design pixel that the app paints it at.</param>
+    public async Task<(string? Answer, TimeSpan Took)> Answer(ReadOnlyMemory<byte> drawing, Vector2 size, float scale, TimeSpan bound)
     {
         // The judge reads at once what it is handed: one that does not is stuck, and the bound holds here too.
         using (var cancel = new CancellationTokenSource(bound))
@@ -71,6 +72,7 @@ sealed class Judge : IDisposable
                 BinaryPrimitives.WriteInt32LittleEndian(prefix, drawing.Length);
                 BinaryPrimitives.WriteSingleLittleEndian(prefix.AsSpan(4), size.X);
                 BinaryPrimitives.WriteSingleLittleEndian(prefix.AsSpan(8), size.Y);
+                BinaryPrimitives.WriteSingleLittleEndian(prefix.AsSpan(12), scale);
                 var input = process.StandardInput.BaseStream;
                 await input.WriteAsync(prefix, cancel.Token).ConfigureAwait(false);
                 await input.WriteAsync(drawing, cancel.Token).ConfigureAwait(false);

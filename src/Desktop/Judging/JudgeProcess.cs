@@ -6,15 +6,19 @@ namespace Ruvi.Desktop;
 /// <summary>
 /// Has the program's own judge, in a process of its own, read and paint each drawing from outside before the app takes it.
 /// One judge runs while drawings wait, and takes them one at a time; one that passes a bound is killed and the drawing
-/// refused by name, and the next drawing gets a new judge.
+/// refused by name, and the next drawing gets a new judge. Where the app has drawings from outside, a judge is kept ready
+/// all along, so that each waits for its own judgment only.
 /// </summary>
 public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments) : IDrawingJudge, IDisposable
 {
     /// <summary>
-    /// How long a drawing may be read and painted on a fast computer, from when the judge starts on it; a slower computer
-    /// gets as many times more as the judge measures it to be slower (see <see cref="JudgeServer"/> for the figures).
+    /// How long a drawing may be read and painted, at one display pixel per design pixel or less, on a fast computer, from
+    /// when the judge starts on it. A slower computer gets as many times more as the judge measures it to be slower (see
+    /// <see cref="JudgeServer"/> for the figures), and a larger screen as many times more as it shows each design pixel wider: the
+    /// heaviest drawings of a large collection of clip art take most of their time in being read, which a larger screen
+    /// does not lengthen, and the rest in being painted, which it lengthens by its area.
     /// </summary>
-    public static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(1.2);
+    public static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(0.75);
 
     /// <summary>
     /// The slowest computer that the time bound grows for. Beyond it a drawing would hold its scene up for longer than the
@@ -36,12 +40,13 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
 
     readonly SemaphoreSlim turn = new(1, 1);
 
-    // A drawing that several scenes show, or one scene twice, is judged once.
-    readonly Dictionary<(string File, string Fingerprint), Verdict> judged = [];
+    // A drawing that several scenes show, or one scene twice, is judged once for each scale.
+    readonly Dictionary<(string File, string Fingerprint, float Scale), Verdict> judged = [];
+    float scale = JudgeServer.LargestScale;
     // Read and killed by Dispose while a drawing is judged.
     volatile Judge? judge;
     int waiting;
-    volatile bool disposed;
+    volatile bool keepReady, disposed;
 
     /// <summary>The judge of the program that is running: its own executable, or the runtime's host with its assembly.</summary>
     public static JudgeProcess OfThisProgram()
@@ -51,6 +56,19 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
         return new(program, isHost ? [Assembly.GetEntryAssembly()!.Location, JudgeServer.Argument] : [JudgeServer.Argument]);
     }
 
+    /// <summary>
+    /// The most display pixels per design pixel that a drawing is painted at: until the app sets the most that its screens
+    /// show, that of the largest screen that it is made for.
+    /// </summary>
+    public float Scale
+    {
+        get => Volatile.Read(ref scale);
+        set => Volatile.Write(ref scale, Math.Clamp(value, JudgeServer.SmallestScale, JudgeServer.LargestScale));
+    }
+
+    /// <summary>How long a drawing may be read and painted at a scale on a computer of a slowness.</summary>
+    public static TimeSpan TimeBoundAt(float scale, double slowness) => TimeBound * slowness * Math.Max(1, scale);
+
     public async Task<Verdict> Judge(SvgSource drawing)
     {
         Interlocked.Increment(ref waiting);
@@ -58,21 +76,36 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
         try
         {
             Interlocked.Decrement(ref waiting);
-            if (judged.TryGetValue((drawing.File, drawing.Fingerprint), out var known))
+            var scale = Scale;
+            if (judged.TryGetValue((drawing.File, drawing.Fingerprint, scale), out var known))
                 return known;
-            var verdict = await JudgeOne(drawing).ConfigureAwait(false);
+            var verdict = await JudgeOne(drawing, scale).ConfigureAwait(false);
             if (!disposed && verdict.Refusal?.Contains(StartFailure, StringComparison.Ordinal) != true)
-                judged[(drawing.File, drawing.Fingerprint)] = verdict;
+                judged[(drawing.File, drawing.Fingerprint, scale)] = verdict;
             return verdict;
         }
         finally
         {
             // No judge is kept for drawings that may never come.
-            if (Volatile.Read(ref waiting) == 0 || disposed)
+            if ((Volatile.Read(ref waiting) == 0 && !keepReady) || disposed)
                 Stop();
             turn.Release();
         }
     }
+
+    /// <summary>
+    /// Starts a judge now, and a new one after each that is killed, where any drawing in the folder is not one that ships:
+    /// the next drawing from outside then waits for no judge to start.
+    /// </summary>
+    /// <remarks>It reads the folder on a thread of its own, and returns at once.</remarks>
+    public void KeepReadyFor(string folder, IReadOnlySet<string> shipped) => _ = Task.Run(() =>
+    {
+        if (OutsideDrawings(folder, shipped))
+        {
+            keepReady = true;
+            Ready();
+        }
+    });
 
     /// <summary>Judges the drawing in a file as the app would, for a maintainer's tool.</summary>
     public Task<Verdict> JudgeFile(string file)
@@ -99,7 +132,7 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
         }
     }
 
-    async Task<Verdict> JudgeOne(SvgSource drawing)
+    async Task<Verdict> JudgeOne(SvgSource drawing, float scale)
     {
         var name = drawing.File;
         if (disposed)
@@ -113,8 +146,8 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
             Stop();
             return new($"The picture {name} is refused: {StartFailure} ({error.Message}).", TimeSpan.Zero);
         }
-        var bound = TimeBound * judge.Slowness;
-        var (answer, took) = disposed ? (null, TimeSpan.Zero) : await judge.Answer(drawing.Bytes, drawing.Size, bound).ConfigureAwait(false);
+        var bound = TimeBoundAt(scale, judge.Slowness);
+        var (answer, took) = disposed ? (null, TimeSpan.Zero) : await judge.Answer(drawing.Bytes, drawing.Size, scale, bound).ConfigureAwait(false);
         if (disposed)
         {
             Stop();
@@ -131,7 +164,58 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
             : byMemory ? $"reading and painting it took more than {MemoryBound >> 20} MB"
             : $"the reader ended ({judge.Ending()})";
         Stop();
+        if (keepReady)
+            Ready();
         return new($"The picture {name} is refused: {why}.", took);
+    }
+
+    /// <summary>Starts a judge, on a thread of its own, once no drawing is being judged, unless one is running.</summary>
+    void Ready() => _ = Task.Run(async () =>
+    {
+        await turn.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            if (!disposed)
+                judge ??= await Desktop.Judge.Start(program, arguments, StartBound).ConfigureAwait(false);
+        }
+        // The next drawing starts one, and is refused with the reason if it cannot.
+        catch (Exception error) when (error is IOException or InvalidDataException or TimeoutException or System.ComponentModel.Win32Exception)
+        {
+        }
+        finally
+        {
+            // The app may have ended while the judge started.
+            if (disposed)
+                Stop();
+            turn.Release();
+        }
+    });
+
+    /// <summary>Whether a drawing in the folder, or in one within it, is not one that ships.</summary>
+    static bool OutsideDrawings(string folder, IReadOnlySet<string> shipped)
+    {
+        try
+        {
+            return Directory.EnumerateFiles(folder, "*.svg", new EnumerationOptions { RecurseSubdirectories = true })
+                .Any(file => Fingerprint(file) is { } fingerprint && !shipped.Contains(fingerprint));
+        }
+        catch (Exception error) when (error.IsFileTrouble())
+        {
+            return true;
+        }
+    }
+
+    /// <summary>The fingerprint of a drawing; none for one that cannot be read, which the app then refuses without a judge.</summary>
+    static string? Fingerprint(string file)
+    {
+        try
+        {
+            return Fingerprints.Of(RegularFile.ReadAllBytes(file, SvgSource.MaximumLength));
+        }
+        catch (Exception error) when (error is InvalidDataException || error.IsFileTrouble())
+        {
+            return null;
+        }
     }
 
     void Stop()

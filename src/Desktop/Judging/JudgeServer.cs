@@ -9,8 +9,9 @@ namespace Ruvi.Desktop;
 /// and paints it as the app would at the largest size that the app paints it, and answers a line on standard output.
 /// </summary>
 /// <remarks>
-/// A drawing comes as its length, four bytes with the lowest first, its width and height in design pixels, each a float of
-/// four bytes with the lowest first, and its bytes. The judge answers "ready SLOWNESS" once,
+/// A drawing comes as its length, four bytes with the lowest first; its width and height in design pixels and the most
+/// display pixels per design pixel that the app paints it at, each a float of four bytes with the lowest first; and its
+/// bytes. The judge answers "ready SLOWNESS" once,
 /// then for each drawing "began" when it starts on it and then "passed MILLISECONDS" or "damaged MESSAGE"; or "memory" as
 /// it ends itself, its memory past <see cref="JudgeProcess.MemoryBound"/>.
 /// </remarks>
@@ -20,21 +21,21 @@ public static class JudgeServer
     public const string Argument = "--judge-drawings";
 
     /// <summary>The length of what comes before a drawing's bytes.</summary>
-    public const int PrefixLength = 12;
+    public const int PrefixLength = 16;
 
     /// <summary>
     /// The display pixels per design pixel of the largest screen that the app is made for, 3840x2160 for its 1920x1080
-    /// design: no window of the app shows a drawing at its natural size any larger.
+    /// design. A drawing from outside is painted no finer, on however large a screen.
     /// </summary>
     public const float LargestScale = 2;
 
     /// <summary>
-    /// The sizes, in display pixels per design pixel, that a drawing is painted at: the largest, and each half of the one
-    /// before, down to the smallest that the app shows a drawing at, as a chapter's landscape on its card. A layer that is
-    /// too large to be made at one size is a quarter of that at the next, and then no longer too large, but still more
-    /// than the judge may hold.
+    /// The smallest display pixels per design pixel that the app shows a drawing at, as a chapter's landscape on its card.
+    /// A drawing is painted at the most that the app paints it at, and at each half of the one before, down to this: a
+    /// layer that is too large to be made at one size is a quarter of that at the next, and then no longer too large, but
+    /// still more than the judge may hold.
     /// </summary>
-    static readonly float[] Scales = [LargestScale, 1, 0.5f, 0.25f, 0.125f, 0.0625f];
+    public const float SmallestScale = 1 / 16f;
 
     /// <summary>
     /// How long the judge's yardstick takes to read and paint on a fast computer. An 8-core computer busy with twice as
@@ -59,9 +60,11 @@ public static class JudgeServer
                 output.WriteLine(line);
         }
         WatchOwnMemory(Say);
-        Say(FormattableString.Invariant($"ready {Slowness(fonts):0.###}"));
+        var slowness = Slowness(fonts);
+        WarmUp(fonts);
+        Say(FormattableString.Invariant($"ready {slowness:0.###}"));
         var next = Task.Run(() => Next(input));
-        while (next.GetAwaiter().GetResult() is (var drawing, var size))
+        while (next.GetAwaiter().GetResult() is (var drawing, var size, var scale))
         {
             Say("began");
             // The app sends nothing more until it has the answer, so the input ends here only when the app closed it or
@@ -70,7 +73,7 @@ public static class JudgeServer
             var clock = Stopwatch.StartNew();
             var work = SvgReader.OnOwnThread(() =>
             {
-                ReadAndPaint(drawing, size, fonts);
+                ReadAndPaint(drawing, size, scale, fonts);
                 return true;
             });
             if (Task.WaitAny(work, next) == 1 && next.Result is null)
@@ -144,10 +147,11 @@ public static class JudgeServer
     /// filter may ask for layers too large to be made at one size, and make them at a smaller one.
     /// </summary>
     /// <param name="size">Its size as the app shows it, in design pixels, which the picture's own bounds may pass by far.</param>
-    public static void ReadAndPaint(ReadOnlyMemory<byte> drawing, Vector2 size, ReaderFonts fonts)
+    /// <param name="scale">The most display pixels per design pixel that the app paints it at.</param>
+    public static void ReadAndPaint(ReadOnlyMemory<byte> drawing, Vector2 size, float scale, ReaderFonts fonts)
     {
         using var picture = SvgReader.Read(drawing, fonts);
-        foreach (var scale in Scales)
+        for (; scale > SmallestScale / 2; scale /= 2)
             Paint(picture, size, scale, inBands: true);
     }
 
@@ -197,6 +201,41 @@ public static class JudgeServer
     }
 
     /// <summary>
+    /// Reads and paints, once, a drawing of what drawing programs write besides what the yardstick holds: the reader's code
+    /// for those is readied then, rather than in the time of the first drawing that holds them.
+    /// </summary>
+    static void WarmUp(ReaderFonts fonts)
+    {
+        const string drawing = """
+            <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" width="400" height="300" viewBox="0 0 400 300">
+              <style type="text/css">.a{fill:#E8742F;stroke:#26324B;stroke-width:2}.b{fill:none;stroke-dasharray:4 2}
+                g > .c, #d:first-child { opacity: 0.5 }</style>
+              <defs>
+                <clipPath id="k"><circle cx="100" cy="100" r="80"/></clipPath>
+                <mask id="m"><rect width="400" height="300" fill="#fff" fill-opacity=".7"/></mask>
+                <pattern id="p" width="10" height="10" patternUnits="userSpaceOnUse"><rect width="5" height="5"/></pattern>
+                <symbol id="s" viewBox="0 0 10 10"><polygon points="0,0 10,0 5,10" class="a"/></symbol>
+                <filter id="f"><feOffset dx="2" dy="2"/><feColorMatrix type="saturate" values="0.5"/><feBlend in="SourceGraphic"/></filter>
+              </defs>
+              <g transform="matrix(1 0 0 1 10 10) rotate(5)" clip-path="url(#k)" mask="url(#m)">
+                <polygon class="a" points="10,10 90,20 50,90"/><polyline class="b c" points="0,0 40,40 80,0"/>
+                <ellipse id="d" cx="60" cy="60" rx="30" ry="20" style="fill:url(#p);fill-rule:evenodd"/>
+                <path d="M10 80 A 30 30 0 0 1 70 80 L 70 120 Z" fill="#2F8FD6" filter="url(#f)"/>
+                <line x1="0" y1="0" x2="100" y2="100" stroke="#000" stroke-linecap="round"/>
+              </g>
+              <use xlink:href="#s" x="200" y="20" width="80" height="80"/>
+              <text x="200" y="200" font-family="Arial" font-size="24"><tspan fill="#7A5BC7">Ruvi</tspan> ș ț</text>
+            </svg>
+            """;
+        SvgReader.OnOwnThread(() =>
+        {
+            using var picture = SvgReader.Read(System.Text.Encoding.UTF8.GetBytes(drawing), fonts);
+            Paint(picture, new(400, 300), 1, inBands: true);
+            return true;
+        }).GetAwaiter().GetResult();
+    }
+
+    /// <summary>
     /// A drawing made here, which no change to the files beside the program alters: a backdrop's worth of curves, filled
     /// with gradients, some of them blurred, and a line of text.
     /// </summary>
@@ -219,18 +258,20 @@ public static class JudgeServer
             + "<text x='100' y='1000' font-size='60' fill='#26324B'>Româna cu Ruvi</text></svg>";
     }
 
-    /// <summary>The next drawing; none at the end of the input, or when its length is out of bounds.</summary>
-    static (byte[] Bytes, Vector2 Size)? Next(Stream input)
+    /// <summary>The next drawing; none at the end of the input, or when its length, size or scale is out of bounds.</summary>
+    static (byte[] Bytes, Vector2 Size, float Scale)? Next(Stream input)
     {
         Span<byte> prefix = stackalloc byte[PrefixLength];
         if (input.ReadAtLeast(prefix, PrefixLength, throwOnEndOfStream: false) < PrefixLength)
             return null;
         var length = BinaryPrimitives.ReadInt32LittleEndian(prefix);
         var size = new Vector2(BinaryPrimitives.ReadSingleLittleEndian(prefix[4..]), BinaryPrimitives.ReadSingleLittleEndian(prefix[8..]));
-        if (length is < 0 or > SvgSource.MaximumWrittenLength || !IsSide(size.X) || !IsSide(size.Y))
+        var scale = BinaryPrimitives.ReadSingleLittleEndian(prefix[12..]);
+        if (length is < 0 or > SvgSource.MaximumWrittenLength || !IsSide(size.X) || !IsSide(size.Y)
+            || scale is not (>= SmallestScale and <= LargestScale))
             return null;
         var drawing = new byte[length];
-        return input.ReadAtLeast(drawing, length, throwOnEndOfStream: false) == length ? (drawing, size) : null;
+        return input.ReadAtLeast(drawing, length, throwOnEndOfStream: false) == length ? (drawing, size, scale) : null;
     }
 
     static bool IsSide(float side) => side is >= SvgSource.MinimumSide and <= SvgSource.MaximumSide;

@@ -39,6 +39,22 @@ public sealed unsafe class Window : IDisplay, IDisposable
 
     public void Show() => SDL_ShowWindow(window);
 
+    /// <summary>The most real pixels per design pixel that the window shows on any of the computer's screens, full screen.</summary>
+    /// <param name="designHeight">The height of the design that fills the window's height.</param>
+    public static float LargestScale(float designHeight)
+    {
+        int count;
+        var displays = SDL_GetDisplays(&count);
+        var largest = 0f;
+        for (var n = 0; n < count; n++)
+        {
+            if (SDL_GetDesktopDisplayMode(displays[n]) is var mode && mode != null)
+                largest = Math.Max(largest, mode->h * mode->pixel_density / designHeight);
+        }
+        SDL_free(displays);
+        return largest;
+    }
+
     public void Resize(Resolution size, bool fullScreen)
     {
         SDL_SetWindowFullscreen(window, fullScreen);

@@ -14,7 +14,13 @@ public readonly record struct Verdict(string? Refusal, TimeSpan Took)
 /// </summary>
 public interface IDrawingJudge
 {
-    /// <summary>Reads the drawing as it was written anew and paints it at its size, as the app would.</summary>
+    /// <summary>
+    /// The most display pixels per design pixel that it paints a drawing at, and so the most that the app may paint a
+    /// drawing that it passed at: no finer than it was judged.
+    /// </summary>
+    float Scale { get; }
+
+    /// <summary>Reads the drawing as it was written anew and paints it at its size and <see cref="Scale"/>, as the app would.</summary>
     /// <param name="drawing">Named in a refusal by its file.</param>
     Task<Verdict> Judge(SvgSource drawing);
 }

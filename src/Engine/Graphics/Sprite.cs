@@ -20,6 +20,12 @@ public class Sprite(string name, Vector2 size, Action<SKCanvas> paint)
     /// <summary>How many design pixels a shadow or an accent may reach beyond <see cref="Size"/> on each side.</summary>
     public float Bleed { get; init; }
 
+    /// <summary>
+    /// The most display pixels per design pixel that it is painted at; shown larger, it is stretched. For a drawing from
+    /// outside, which is painted no finer than it was judged.
+    /// </summary>
+    public float MostScale { get; init; } = float.PositiveInfinity;
+
     /// <summary>The point that sits on the object, from (0, 0) at the bottom left to (1, 1) at the top right.</summary>
     public Vector2 Pivot { get; init; } = new(0.5f);
 

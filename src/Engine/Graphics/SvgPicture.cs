@@ -15,7 +15,7 @@ public static class SvgPicture
         SvgSource source;
         try
         {
-            source = SvgSource.Open(file);
+            source = SvgSource.Open(file, World.Current.Host.ShippedDrawings);
         }
         catch (InvalidDataException error)
         {
@@ -37,7 +37,7 @@ public static class SvgPicture
             });
         }
         var judged = new Judged();
-        var sprite = new Sprite(name, source.Size, judged.Paint);
+        var sprite = new Sprite(name, source.Size, judged.Paint) { MostScale = world.Host.Judge?.Scale ?? float.PositiveInfinity };
         _ = judged.Prepare(world, source, fonts, sprite);
         return sprite;
     }
@@ -71,16 +71,17 @@ public static class SvgPicture
         {
             try
             {
-                var refusal = world.Host.Judge is { } judge
-                    ? (await judge.Judge(source).ConfigureAwait(false)).Refusal
-                    : $"The picture {source.File} is refused: it is not one that ships, and nothing here can judge it.";
-                var parsed = refusal is null ? await SvgReader.OnOwnThread(() => Parse(source, fonts)).ConfigureAwait(false) : null;
+                var verdict = world.Host.Judge is { } judge
+                    ? await judge.Judge(source).ConfigureAwait(false)
+                    : new($"The picture {source.File} is refused: it is not one that ships, and nothing here can judge it.", TimeSpan.Zero);
+                var parsed = verdict.Passed ? await SvgReader.OnOwnThread(() => Parse(source, fonts)).ConfigureAwait(false) : null;
                 // The sprite is changed, and its old pixels dropped, between frames.
                 await world.NextFrame();
-                if (refusal is not null)
+                if (verdict.Refusal is { } refusal)
                     Log.Error(refusal);
                 if (parsed is null)
                     return;
+                Log.Info(FormattableString.Invariant($"The picture {source.File} does not ship, and passed its judge in {verdict.Took.TotalSeconds:0.00} s."));
                 picture = parsed;
                 world.Display.Forget(sprite);
                 world.Drawing.Invalidate();

@@ -40,6 +40,12 @@ sealed class AppJudge : IDrawingJudge, IDisposable
         return new(new(program, arguments));
     }
 
+    public float Scale
+    {
+        get => judge.Scale;
+        set => judge.Scale = value;
+    }
+
     public void Forget() => (Asked, Last) = (false, null);
 
     public async Task<Verdict> Judge(SvgSource drawing)

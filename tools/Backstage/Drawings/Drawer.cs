@@ -20,9 +20,12 @@ sealed class Drawer : IDisposable
     readonly AppJudge judge = AppJudge.Start();
     readonly Screen screen = new();
     readonly ConcurrentQueue<LogEntry> entries = [];
+    readonly float scale;
 
-    public Drawer()
+    /// <param name="scale">The display pixels per design pixel of the screen that the app shows drawings on, full screen.</param>
+    public Drawer(float scale)
     {
+        this.scale = judge.Scale = scale;
         world = new(new(Folders.Under(root.FullName))
         {
             ShippedDrawings = RuviApp.ShippedDrawings,
@@ -41,7 +44,7 @@ sealed class Drawer : IDisposable
         judge.Forget();
         var watch = Stopwatch.StartNew();
         if (SvgPicture.Load(file) is { } sprite && (!judge.Asked || Ready(sprite, watch)))
-            FirstShowing.Paint(sprite);
+            FirstShowing.Paint(sprite, scale);
         watch.Stop();
         var said = entries.ToList();
         var refusal = said.FirstOrDefault(entry => entry.Level >= LogLevel.Error) is { Message: { } message } entry

@@ -11,7 +11,8 @@ static class DrawingsCommand
     const int Slowest = 12;
 
     /// <param name="jobs">How many drawings are drawn at a time; a third of the cores when none.</param>
-    public static int Run(string folder, int? jobs)
+    /// <param name="scale">The display pixels per design pixel of the screen that the app shows them on, full screen.</param>
+    public static int Run(string folder, int? jobs, float scale)
     {
         if (!Directory.Exists(folder))
         {
@@ -36,10 +37,10 @@ static class DrawingsCommand
         // keep the machine from slowing each of them.
         var threads = jobs ?? Math.Max(1, Environment.ProcessorCount / 3);
         Console.WriteLine($"{files.Count} drawings under {folder} ({links} of them links), {threads} at a time, "
-            + $"on {Environment.ProcessorCount} cores, load {Load()}");
+            + $"on {Environment.ProcessorCount} cores, load {Load()}, painted at {scale} display pixels per design pixel");
         Console.WriteLine($"judged by {judge.Program} {string.Join(' ', judge.Arguments)}, one judge to each at a time");
 
-        var pool = new Pool(files, threads);
+        var pool = new Pool(files, threads, scale);
         var finished = pool.Run(done => Console.Error.WriteLine($"{done} of {files.Count}"));
         var trials = pool.Trials;
         Tally.Print(trials, folder);
@@ -52,15 +53,15 @@ static class DrawingsCommand
             Console.WriteLine($"stopped at {Pool.MemoryStop >> 20} MB of this process, {trials.Count} of {files.Count} done");
             return 1;
         }
-        Again(trials.Where(trial => !trial.Frozen).OrderByDescending(trial => trial.Seconds).Take(Slowest).ToList(), folder);
+        Again(trials.Where(trial => !trial.Frozen).OrderByDescending(trial => trial.Seconds).Take(Slowest).ToList(), folder, scale);
         Console.WriteLine($"load {Load()}");
         return 0;
     }
 
-    static void Again(IReadOnlyList<Trial> slowest, string folder)
+    static void Again(IReadOnlyList<Trial> slowest, string folder, float scale)
     {
         Console.WriteLine($"the slowest {slowest.Count}, drawn again each alone:");
-        var alone = new Pool([.. slowest.Select(trial => trial.File)], 1);
+        var alone = new Pool([.. slowest.Select(trial => trial.File)], 1, scale);
         alone.Run(_ => { });
         var again = alone.Trials.ToDictionary(trial => trial.File);
         foreach (var trial in slowest)

@@ -9,7 +9,7 @@ namespace Ruvi.Backstage.Drawings;
 /// holds more than <see cref="MemoryStop"/>, so that a drawing the guards let through cannot take the machine. The judges
 /// that the drawings start are watched too, for their memory.
 /// </summary>
-sealed class Pool(IReadOnlyList<string> files, int threads)
+sealed class Pool(IReadOnlyList<string> files, int threads, float scale)
 {
     public static readonly TimeSpan GiveUp = TimeSpan.FromSeconds(60);
     public const long MemoryStop = 6L << 30;
@@ -81,7 +81,7 @@ sealed class Pool(IReadOnlyList<string> files, int threads)
 
     void Work()
     {
-        using var drawer = new Drawer();
+        using var drawer = new Drawer(scale);
         var me = Thread.CurrentThread;
         while (waiting.TryDequeue(out var file))
         {
