@@ -9,7 +9,8 @@ namespace Ruvi.Tests.Desktop;
 /// </summary>
 /// <remarks>
 /// Ten files spread evenly over the collection, and two besides, are tried on each run. RUVI_CLIPART=N spreads N instead,
-/// and RUVI_CLIPART_REPORT=FILE writes there what became of each.
+/// RUVI_CLIPART_FROM=DIR takes them from the drawings under DIR alone, and RUVI_CLIPART_REPORT=FILE writes there what
+/// became of each.
 /// </remarks>
 public sealed class ClipArtTests
 {
@@ -52,11 +53,13 @@ public sealed class ClipArtTests
     /// <summary>The regular files of the collection, spread evenly over it in the order of their names.</summary>
     static List<string> Sample(int count)
     {
-        Assert.True(Directory.Exists(Collection), $"{Collection} is missing: the tests install Debian's openclipart-svg.");
-        var files = Directory.EnumerateFiles(Collection, "*.svg", SearchOption.AllDirectories)
+        var other = Environment.GetEnvironmentVariable("RUVI_CLIPART_FROM") is { Length: > 0 } folder ? folder : null;
+        var collection = other ?? Collection;
+        Assert.True(Directory.Exists(collection), $"{collection} is missing: the tests install Debian's openclipart-svg.");
+        var files = Directory.EnumerateFiles(collection, "*.svg", SearchOption.AllDirectories)
             .Where(file => RegularFile.KindOf(file) == FileKind.Regular).Order(StringComparer.Ordinal).ToList();
         count = Math.Min(count, files.Count);
-        var besides = Besides.Select(file => Path.Combine(Collection, file));
+        var besides = other is null ? Besides.Select(file => Path.Combine(Collection, file)) : [];
         return [.. Enumerable.Range(0, count).Select(i => files[(int)((long)i * files.Count / count)]).Union(besides)];
     }
 

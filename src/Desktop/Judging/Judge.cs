@@ -40,6 +40,9 @@ sealed class Judge : IDisposable
             RedirectStandardError = true,
             CreateNoWindow = true,
             UseShellExecute = false,
+            // Unlike the app, the judge spends its time in the reader's code, which it compiles again where it runs hot: the
+            // heaviest drawings of a large collection of clip art take it a quarter less time.
+            Environment = { ["DOTNET_TieredCompilation"] = "1" },
         };
         var judge = new Judge(Process.Start(start) ?? throw new IOException($"{program} did not start."));
         var ready = await judge.Line(bound).ConfigureAwait(false);

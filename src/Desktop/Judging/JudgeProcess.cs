@@ -18,7 +18,7 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
     /// heaviest drawings of a large collection of clip art take most of their time in being read, which a larger screen
     /// does not lengthen, and the rest in being painted, which it lengthens by its area.
     /// </summary>
-    public static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(0.75);
+    public static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(0.7);
 
     /// <summary>
     /// The slowest computer that the time bound grows for. Beyond it a drawing would hold its scene up for longer than the
@@ -101,11 +101,15 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
     public void KeepReadyFor(string folder, IReadOnlySet<string> shipped) => _ = Task.Run(() =>
     {
         if (OutsideDrawings(folder, shipped))
-        {
-            keepReady = true;
-            Ready();
-        }
+            KeepReady();
     });
+
+    /// <summary>Starts a judge now, and a new one after each that is killed.</summary>
+    public void KeepReady()
+    {
+        keepReady = true;
+        Ready();
+    }
 
     /// <summary>Judges the drawing in a file as the app would, for a maintainer's tool.</summary>
     public Task<Verdict> JudgeFile(string file)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Runtime;
 using SkiaSharp;
 
 namespace Ruvi.Desktop;
@@ -38,9 +39,9 @@ public static class JudgeServer
     public const float SmallestScale = 1 / 16f;
 
     /// <summary>
-    /// How long the judge's yardstick takes to read and paint on a fast computer. An 8-core computer busy with twice as
-    /// many tasks as it has cores takes 58 ms, and there the heaviest drawing of a large collection of clip art takes the
-    /// judge 1.04 s: the time bound is then 2.2 s, twice what that drawing needs.
+    /// How long the judge's yardstick takes to read and paint on a fast computer. A computer of 15 cores shared with others
+    /// takes 65 to 90 ms, even when idle: there the heaviest drawings of a large collection of clip art take a judge that
+    /// is ready at most 0.9 s, and one that has only just started 1.3 s, while the time bound is 1.4 to 2 s.
     /// </summary>
     const double YardstickMilliseconds = 32;
     static readonly Vector2 YardstickSize = new(1920, 1080);
@@ -88,6 +89,9 @@ public static class JudgeServer
             {
                 Say($"damaged {Reason(error.Message)}");
             }
+            // What one drawing took is given back before the next, so that its memory bound is its own.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
         return 0;
     }

@@ -37,7 +37,10 @@ sealed class AppJudge : IDrawingJudge, IDisposable
     public static AppJudge Start()
     {
         var (program, arguments) = Command();
-        return new(new(program, arguments));
+        var judge = new JudgeProcess(program, arguments);
+        // As in the app, where a drawing does not ship.
+        judge.KeepReady();
+        return new(judge);
     }
 
     public float Scale
