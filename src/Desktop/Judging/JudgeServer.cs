@@ -62,7 +62,8 @@ public static class JudgeServer
         }
         WatchOwnMemory(Say);
         var slowness = Slowness(fonts);
-        WarmUp(fonts);
+        // Beside the first drawing, which need not wait for it.
+        _ = Task.Run(() => WarmUp(fonts));
         Say(FormattableString.Invariant($"ready {slowness:0.###}"));
         var next = Task.Run(() => Next(input));
         while (next.GetAwaiter().GetResult() is (var drawing, var size, var scale))
