@@ -17,7 +17,6 @@ public static class DesktopApp
         // The first uses of fonts and of the SVG reader are slow, so they are spent here, while the window opens.
         Task.Run(() => SKTypeface.Default);
         using var judge = JudgeProcess.OfThisProgram();
-        judge.KeepReadyFor(host.Folders.Assets, host.ShippedDrawings);
         host = host with { Judge = judge };
         var drawingIcon = Task.Run(() => Icon.Draw(Path.Combine(host.Folders.Assets, "art", "icon.svg"), host));
         Window window;
@@ -62,6 +61,9 @@ public static class DesktopApp
             SetIcon(window, drawingIcon);
 
             window.Show();
+            // Looking for a drawing that does not ship while the first pictures are made would make them later; the first
+            // scene has asked for a judge already if it shows one.
+            judge.KeepReadyFor(host.Folders.Assets, host.ShippedDrawings, wait: TimeSpan.FromSeconds(1));
             new FrameLoop(window, world).Run();
             return 0;
         }

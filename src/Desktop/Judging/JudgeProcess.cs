@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Security.Cryptography;
 
 namespace Ruvi.Desktop;
 
@@ -94,15 +95,17 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
     }
 
     /// <summary>
-    /// Starts a judge now, and a new one after each that is killed, where any drawing in the folder is not one that ships:
-    /// the next drawing from outside then waits for no judge to start.
+    /// Starts a judge after a wait, and a new one after each that is killed, where any drawing in the folder is not one that
+    /// ships: the next drawing from outside then waits for no judge to start.
     /// </summary>
-    /// <remarks>It reads the folder on a thread of its own, and returns at once.</remarks>
-    public void KeepReadyFor(string folder, IReadOnlySet<string> shipped) => _ = Task.Run(() =>
+    /// <remarks>It waits and reads the folder on a thread of its own, and returns at once.</remarks>
+    public void KeepReadyFor(string folder, IReadOnlySet<string> shipped, TimeSpan wait) => new Thread(() =>
     {
-        if (OutsideDrawings(folder, shipped))
+        Thread.Sleep(wait);
+        if (!disposed && OutsideDrawings(folder, shipped))
             KeepReady();
-    });
+    })
+    { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Drawings from outside" }.Start();
 
     /// <summary>Starts a judge now, and a new one after each that is killed.</summary>
     public void KeepReady()
@@ -198,10 +201,12 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
     /// <summary>Whether a drawing in the folder, or in one within it, is not one that ships.</summary>
     static bool OutsideDrawings(string folder, IReadOnlySet<string> shipped)
     {
+        // One buffer for all, so that the app's frames meanwhile wait for no collection of garbage.
+        var buffer = new byte[64 * 1024];
         try
         {
             return Directory.EnumerateFiles(folder, "*.svg", new EnumerationOptions { RecurseSubdirectories = true })
-                .Any(file => Fingerprint(file) is { } fingerprint && !shipped.Contains(fingerprint));
+                .Any(file => Fingerprint(file, buffer) is { } fingerprint && !shipped.Contains(fingerprint));
         }
         catch (Exception error) when (error.IsFileTrouble())
         {
@@ -209,14 +214,25 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
         }
     }
 
-    /// <summary>The fingerprint of a drawing; none for one that cannot be read, which the app then refuses without a judge.</summary>
-    static string? Fingerprint(string file)
+    /// <summary>
+    /// The fingerprint of a drawing, as <see cref="Fingerprints.Of(ReadOnlySpan{byte})"/> makes it; none for one that cannot be
+    /// read or is too large, which the app refuses without a judge.
+    /// </summary>
+    static string? Fingerprint(string file, byte[] buffer)
     {
         try
         {
-            return Fingerprints.Of(RegularFile.ReadAllBytes(file, SvgSource.MaximumLength));
+            using var stream = RegularFile.OpenRead(file);
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            var length = 0L;
+            for (int read; (read = stream.Read(buffer)) > 0; hash.AppendData(buffer, 0, read))
+            {
+                if ((length += read) > SvgSource.MaximumLength)
+                    return null;
+            }
+            return Convert.ToHexStringLower(hash.GetHashAndReset());
         }
-        catch (Exception error) when (error is InvalidDataException || error.IsFileTrouble())
+        catch (Exception error) when (error.IsFileTrouble())
         {
             return null;
         }
