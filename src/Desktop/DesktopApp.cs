@@ -61,10 +61,10 @@ public static class DesktopApp
             SetIcon(window, drawingIcon);
 
             window.Show();
-            // Looking for a drawing that does not ship while the first pictures are made would make them later; the first
-            // scene has asked for a judge already if it shows one.
-            judge.KeepReadyFor(host.Folders.Assets, host.ShippedDrawings, wait: TimeSpan.FromSeconds(1));
-            new FrameLoop(window, world).Run();
+            var frames = new FrameLoop(window, world);
+            // Looking for a drawing that does not ship while the first picture is made would make it later.
+            judge.KeepReadyFor(host.Folders.Assets, host.ShippedDrawings, after: frames.Shown);
+            frames.Run();
             return 0;
         }
     }

@@ -69,14 +69,14 @@ public sealed class DrawingJudgeTests : IDisposable
         var shipped = Drawing("shipped", CraftedDrawings.Drawing("<rect width='5' height='5'/>"));
         using (var judge = OfTheProgram())
         {
-            judge.KeepReadyFor(folder.FullName, new HashSet<string> { shipped.Fingerprint }, TimeSpan.Zero);
+            judge.KeepReadyFor(folder.FullName, new HashSet<string> { shipped.Fingerprint }, Task.CompletedTask);
             Thread.Sleep(2000);
             Assert.Empty(RunningJudges.Of(Environment.ProcessId));
         }
 
         using var ready = OfTheProgram();
         var heavy = Drawing("dashes", HeavyDrawings.All.Single(drawing => drawing.Name == "fine dashes").Make(Nowhere));
-        ready.KeepReadyFor(folder.FullName, new HashSet<string> { shipped.Fingerprint }, TimeSpan.Zero);
+        ready.KeepReadyFor(folder.FullName, new HashSet<string> { shipped.Fingerprint }, Task.CompletedTask);
         Eventually.Holds("a judge is ready", () => RunningJudges.Of(Environment.ProcessId).Count == 1);
         var first = RunningJudges.Of(Environment.ProcessId).Single();
 

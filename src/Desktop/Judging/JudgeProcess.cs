@@ -28,8 +28,8 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
     public const double MostSlowness = 4;
 
     /// <summary>
-    /// The most memory that the judge may hold. It holds about 120 MB before it reads a drawing, and the heaviest of a
-    /// large collection of clip art take it to 290 MB. A drawing that it passes costs the app about as much again as it
+    /// The most memory that the judge may hold. It holds about 90 MB before it reads a drawing, and the heaviest of a
+    /// large collection of clip art take it to 330 MB. A drawing that it passes costs the app about as much again as it
     /// cost the judge, beside the 200 to 400 MB that the app holds by itself, and the app must stay well under 1 GB.
     /// </summary>
     public const long MemoryBound = 512L << 20;
@@ -95,17 +95,18 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
     }
 
     /// <summary>
-    /// Starts a judge after a wait, and a new one after each that is killed, where any drawing in the folder is not one that
-    /// ships: the next drawing from outside then waits for no judge to start.
+    /// Starts a judge once a task has completed, and a new one after each that is killed, where any drawing in the folder is
+    /// not one that ships: the next drawing from outside then waits for no judge to start.
     /// </summary>
     /// <remarks>It waits and reads the folder on a thread of its own, and returns at once.</remarks>
-    public void KeepReadyFor(string folder, IReadOnlySet<string> shipped, TimeSpan wait) => new Thread(() =>
+    /// <param name="after">What to wait for first, no longer than <see cref="StartBound"/>.</param>
+    public void KeepReadyFor(string folder, IReadOnlySet<string> shipped, Task after) => new Thread(() =>
     {
-        Thread.Sleep(wait);
+        after.Wait(StartBound);
         if (!disposed && OutsideDrawings(folder, shipped))
             KeepReady();
     })
-    { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Drawings from outside" }.Start();
+    { IsBackground = true, Name = "Drawings from outside" }.Start();
 
     /// <summary>Starts a judge now, and a new one after each that is killed.</summary>
     public void KeepReady()

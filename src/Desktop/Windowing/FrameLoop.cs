@@ -14,7 +14,11 @@ public sealed class FrameLoop(Window window, World world)
     static readonly TimeSpan UnattendedFrame = TimeSpan.FromSeconds(1 / 32.0), UnattendedAfter = TimeSpan.FromSeconds(5);
 
     readonly Sweeper sweeper = new();
+    readonly TaskCompletionSource shown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     long lastEvent = Stopwatch.GetTimestamp();
+
+    /// <summary>Completes once the first picture is on the screen.</summary>
+    public Task Shown => shown.Task;
 
     /// <summary>Returns when the window is closed or the world asks to quit.</summary>
     public void Run()
@@ -49,6 +53,7 @@ public sealed class FrameLoop(Window window, World world)
         }
         window.Painter.Paint(world);
         window.Painter.Present();
+        shown.TrySetResult();
         return true;
     }
 
