@@ -61,7 +61,9 @@ sealed class MemoryWatch : IDisposable
                 if (Peak <= Bound)
                     return true;
                 Exceeded = true;
-                process.Kill(entireProcessTree: true);
+                // None of the watched programs starts one of its own, and looking for a tree of them would take tens of
+                // milliseconds while the memory grows.
+                process.Kill();
                 return false;
             }
             // It ended while it was looked at.

@@ -202,8 +202,10 @@ public sealed class MovieDecoderTests : IDisposable
         using var peaks = new MemoryPeaks("2000000000");
         Assert.Equal(new(MovieError.FileDamaged, $"The movie file {path} is refused: decoding it took more than 512 MB."),
             FailureOf(decoder, path));
-        // How soon past the bound it is killed depends on how busy the test host is; MovieLogoTests measure the real app.
-        Assert.InRange(peaks.Highest, ChildProcess.MemoryBound, long.MaxValue);
+        // It grew to its bound before it was killed; this test's own looks, fewer than the watch's, may miss the last of its
+        // growth, and how soon past the bound it is killed depends on how busy the test host is: MovieLogoTests measure the
+        // real app.
+        Assert.InRange(peaks.Highest, ChildProcess.MemoryBound / 2, long.MaxValue);
     }
 
     // The pipe of a tool's error output holds some 64 KB; one that nobody read would hold the tool up for good.

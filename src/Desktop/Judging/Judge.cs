@@ -104,7 +104,8 @@ sealed class Judge : IDisposable
     {
         try
         {
-            process.Kill(entireProcessTree: true);
+            // It starts no process of its own, and looking for a tree of them would take tens of milliseconds.
+            process.Kill();
             // A killed process ends at once; one that does not is left to the system rather than hold up the app.
             process.WaitForExit(TimeSpan.FromSeconds(1));
         }
@@ -142,7 +143,7 @@ sealed class Judge : IDisposable
             // Its input ends, and it with it, even in the middle of a drawing; one that does not is killed.
             process.StandardInput.Close();
             if (!process.WaitForExit(TimeSpan.FromSeconds(1)))
-                process.Kill(entireProcessTree: true);
+                process.Kill();
         }
         catch (Exception error) when (error is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
