@@ -77,7 +77,7 @@ public sealed class ClipArtTests
         var (appPeak, judgePeak, verdict) = (0L, 0L, (TimeSpan?)null);
         while (shows.Elapsed < Bound)
         {
-            judgePeak = Math.Max(judgePeak, Children(app.Process.Id).Select(Peak).DefaultIfEmpty(0).Max());
+            judgePeak = Math.Max(judgePeak, RunningJudges.Of(app.Process.Id).Select(Peak).DefaultIfEmpty(0).Max());
             appPeak = Math.Max(appPeak, Peak(app.Process.Id));
             if (Verdicts.Given(desktop.Logs, place))
             {
@@ -110,20 +110,6 @@ public sealed class ClipArtTests
             : refusal?.Contains("the app is ending", StringComparison.Ordinal) ?? false ? $"not judged in time: {refusal}"
             : null;
         return new(file, refusal, window, verdict, appPeak, judgePeak, fault);
-    }
-
-    static IEnumerable<int> Children(int parent)
-    {
-        var self = parent.ToString(CultureInfo.InvariantCulture);
-        foreach (var folder in Directory.EnumerateDirectories("/proc"))
-        {
-            if (!int.TryParse(Path.GetFileName(folder), out var id) || Read(Path.Combine(folder, "stat")) is not { } stat)
-                continue;
-            // The name, in brackets, may hold spaces; the state and the parent follow it.
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            if (fields.Length > 1 && fields[1] == self)
-                yield return id;
-        }
     }
 
     /// <summary>The most that a process has held so far, in bytes; nothing once it has ended.</summary>

@@ -50,12 +50,7 @@ public sealed class HarmfulDrawingTests
 
         desktop.Window();
         // They are judged one at a time, each within its bound; a judge that was killed is followed at once by a new one.
-        Eventually.Holds("every drawing is judged", () => app.Process.HasExited
-            || drawings.All(drawing => Verdicts.Given(desktop.Logs, drawing.File)));
-        if (app.Process.HasExited)
-            Assert.Fail($"The app ended with {app.WaitForExit()}.");
-        app.Process.Refresh();
-        Assert.InRange(app.Process.PeakWorkingSet64, 0, 1L << 30);
+        Verdicts.AwaitAll(desktop, app, drawings.Select(drawing => drawing.File));
         // What is not refused is drawn, and the log says nothing else of it.
         var logs = desktop.Logs.Split('\n');
         Assert.All(drawings, drawing => Assert.All(logs.Where(line => line.Contains(drawing.File)),

@@ -29,13 +29,7 @@ public sealed class HeavyDrawingTests
         var app = desktop.Run("dotnet", $"\"{Path.Combine(program, "Ruvi.dll")}\" {arguments}");
         desktop.Window();
         // What does not ship is judged one at a time; one that names what lies outside it may be refused before.
-        Eventually.Holds("every drawing is judged", () => app.Process.HasExited
-            || planted.All(drawing => Verdicts.Given(desktop.Logs, drawing.File)));
-        // The exit code can be read only once the app has ended.
-        if (app.Process.HasExited)
-            Assert.Fail($"The app ended with {app.WaitForExit()}.");
-        app.Process.Refresh();
-        Assert.InRange(app.Process.PeakWorkingSet64, 0, 1L << 30);
+        Verdicts.AwaitAll(desktop, app, planted.Select(drawing => drawing.File));
         var quitting = Stopwatch.StartNew();
         Assert.Equal(0, app.Quit());
         Assert.True(quitting.Elapsed < Bound, $"The app took {quitting.Elapsed.TotalSeconds:0.0} s to quit.");

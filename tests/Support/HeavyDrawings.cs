@@ -20,6 +20,17 @@ public static class Verdicts
     public static bool Passed(string logs, string file) => logs.Contains($"The picture {file} does not ship, and passed its judge in ");
 
     public static bool Given(string logs, string file) => Refused(logs, file) || Passed(logs, file);
+
+    /// <summary>Waits until the log has a verdict on each drawing, and fails if the app ended or held more than 1 GB.</summary>
+    public static void AwaitAll(VirtualDesktop desktop, RunningApp app, IEnumerable<string> files)
+    {
+        Eventually.Holds("every drawing is judged", () => app.Process.HasExited || files.All(file => Given(desktop.Logs, file)));
+        // The exit code can be read only once the app has ended.
+        if (app.Process.HasExited)
+            Assert.Fail($"The app ended with {app.WaitForExit()}.");
+        app.Process.Refresh();
+        Assert.InRange(app.Process.PeakWorkingSet64, 0, 1L << 30);
+    }
 }
 
 /// <summary>The program's judges of drawings, seen from outside.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using System.Security.Cryptography;
 
 namespace Ruvi.Desktop;
 
@@ -215,23 +214,12 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
         }
     }
 
-    /// <summary>
-    /// The fingerprint of a drawing, as <see cref="Fingerprints.Of(ReadOnlySpan{byte})"/> makes it; none for one that cannot be
-    /// read or is too large, which the app refuses without a judge.
-    /// </summary>
+    /// <summary>The fingerprint of a drawing; none for one that cannot be read or is too large, which the app refuses without a judge.</summary>
     static string? Fingerprint(string file, byte[] buffer)
     {
         try
         {
-            using var stream = RegularFile.OpenRead(file);
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            var length = 0L;
-            for (int read; (read = stream.Read(buffer)) > 0; hash.AppendData(buffer, 0, read))
-            {
-                if ((length += read) > SvgSource.MaximumLength)
-                    return null;
-            }
-            return Convert.ToHexStringLower(hash.GetHashAndReset());
+            return Fingerprints.OfFile(file, SvgSource.MaximumLength, buffer);
         }
         catch (Exception error) when (error.IsFileTrouble())
         {

@@ -21,4 +21,19 @@ public static class Fingerprints
     }
 
     public static string Of(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+
+    /// <summary>That of a regular file's bytes, read a buffer at a time rather than whole.</summary>
+    /// <exception cref="IOException">It is missing, no regular file, or larger than <paramref name="limit"/> bytes.</exception>
+    public static string OfFile(string path, int limit, byte[] buffer)
+    {
+        using var stream = RegularFile.OpenRead(path);
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var length = 0L;
+        for (int read; (read = stream.Read(buffer)) > 0; hash.AppendData(buffer, 0, read))
+        {
+            if ((length += read) > limit)
+                throw new IOException($"It is larger than {limit:N0} bytes.");
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
 }
