@@ -30,7 +30,7 @@ public sealed class DrawingJudgeTests : IDisposable
         var verdict = await refused;
         var took = clock.Elapsed;
 
-        Assert.StartsWith($"The picture {harmful.File} is refused: {reason}", verdict.Refusal);
+        Assert.True(verdict.Refusal?.StartsWith($"The picture {harmful.File} is refused: {reason}", StringComparison.Ordinal) == true, verdict.Refusal);
         // A start, the slowest computer's bound and a kill.
         Assert.InRange(took, TimeSpan.Zero, TimeSpan.FromSeconds(15));
         Assert.Null((await passed).Refusal);

@@ -13,6 +13,10 @@ sealed class Judge : IDisposable
     // The first line of what the judge says on standard error, where the runtime tells why it ended, cut to this length.
     const int KeptError = 200;
 
+    // What the runtime says first when a thread's stack has overflowed. It then lists every frame of that stack, which on a
+    // busy computer takes longer than the drawing's bound, before the process ends: the judge is killed on this line.
+    const string StackOverflowed = "Stack overflow.";
+
     readonly Process process;
     readonly MemoryWatch watch;
     string? error;
@@ -22,7 +26,14 @@ sealed class Judge : IDisposable
     {
         this.process = process;
         watch = new(process, JudgeProcess.MemoryBound);
-        process.ErrorDataReceived += (_, line) => error ??= line.Data?[..Math.Min(line.Data.Length, KeptError)];
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (error is not null || line.Data is null)
+                return;
+            error = line.Data[..Math.Min(line.Data.Length, KeptError)];
+            if (error.StartsWith(StackOverflowed, StringComparison.Ordinal))
+                Kill();
+        };
         process.BeginErrorReadLine();
     }
 
