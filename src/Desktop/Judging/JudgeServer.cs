@@ -40,8 +40,9 @@ public static class JudgeServer
 
     /// <summary>
     /// How long the judge's yardstick takes to read and paint on a fast computer. A computer of 15 cores shared with others
-    /// takes 65 to 90 ms, even when idle: there the heaviest drawings of a large collection of clip art take a judge that
-    /// is ready at most 0.9 s, and one that has only just started 1.3 s, while the time bound is 1.4 to 2 s.
+    /// takes 50 to 56 ms when idle: there the heaviest drawing of a large collection of clip art takes a judge that is
+    /// ready 0.45 to 0.55 s, one that has only just started 0.63 to 0.70 s (0.82 s on one core), while the time bound
+    /// is 1.1 to 1.2 s.
     /// </summary>
     const double YardstickMilliseconds = 32;
     static readonly Vector2 YardstickSize = new(1920, 1080);
@@ -184,13 +185,16 @@ public static class JudgeServer
     /// <summary>How many times slower than a fast computer this one reads and paints, and never less than once.</summary>
     /// <remarks>
     /// It is painted on one thread, so that other programs busy on the other cores change the figure little; the first
-    /// painting readies the reader's code and is not counted, and of the others the quickest is taken.
+    /// painting readies the reader's code and is not counted, and of the five others the quickest is taken. The second and
+    /// third still run code that is compiled again meanwhile, and while the app starts beside the judge both may take half
+    /// as long again: the quickest of two had the bound vary by a half from one start to the next.
     /// </remarks>
     static double Slowness(ReaderFonts fonts)
     {
+        const int Runs = 6;
         var yardstick = System.Text.Encoding.UTF8.GetBytes(YardstickDrawing());
         var best = TimeSpan.MaxValue;
-        for (var run = 0; run < 3; run++)
+        for (var run = 0; run < Runs; run++)
         {
             var clock = Stopwatch.StartNew();
             SvgReader.OnOwnThread(() =>
