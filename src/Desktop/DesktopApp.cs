@@ -62,8 +62,7 @@ public static class DesktopApp
 
             window.Show();
             var frames = new FrameLoop(window, world);
-            // Looking for a drawing that does not ship while the first picture is made would make it later.
-            judge.KeepReadyFor(host.Folders.Assets, host.ShippedDrawings, after: frames.Shown);
+            judge.KeepReadyFor(host.Folders.Assets, host.ShippedDrawings, measureAfter: frames.Shown);
             frames.Run();
             return 0;
         }

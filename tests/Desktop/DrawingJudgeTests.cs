@@ -76,11 +76,17 @@ public sealed class DrawingJudgeTests : IDisposable
 
         using var ready = OfTheProgram();
         var heavy = Drawing("dashes", HeavyDrawings.All.Single(drawing => drawing.Name == "fine dashes").Make(Nowhere));
-        ready.KeepReadyFor(folder.FullName, new HashSet<string> { shipped.Fingerprint }, Task.CompletedTask);
-        Eventually.Holds("a judge is ready", () => RunningJudges.Of(Environment.ProcessId).Count == 1);
+        var shown = new TaskCompletionSource();
+        ready.KeepReadyFor(folder.FullName, new HashSet<string> { shipped.Fingerprint }, shown.Task);
+        // The judge starts at once, and measures the computer only once the first picture is shown.
+        Eventually.Holds("a judge starts", () => RunningJudges.Of(Environment.ProcessId).Count == 1);
         var first = RunningJudges.Of(Environment.ProcessId).Single();
+        var refused = ready.Judge(heavy);
+        Thread.Sleep(2000);
+        Assert.False(refused.IsCompleted, "The judge measured the computer before the first picture showed.");
+        shown.SetResult();
 
-        Assert.StartsWith($"The picture {heavy.File} is refused: reading and painting it took longer than ", (await ready.Judge(heavy)).Refusal);
+        Assert.StartsWith($"The picture {heavy.File} is refused: reading and painting it took longer than ", (await refused).Refusal);
 
         Eventually.Holds("a new judge is ready", () => RunningJudges.Of(Environment.ProcessId) is [var next] && next != first);
         Assert.True((await ready.Judge(shipped)).Passed);
@@ -111,6 +117,8 @@ public sealed class DrawingJudgeTests : IDisposable
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
         })!;
+        process.StandardInput.BaseStream.WriteByte(1);
+        process.StandardInput.BaseStream.Flush();
         Assert.StartsWith("ready ", process.StandardOutput.ReadLine());
         var drawing = System.Text.Encoding.UTF8.GetBytes(HeavyDrawings.All.Single(drawing => drawing.Name == "fine dashes").Make(Nowhere));
         var prefix = new byte[JudgeServer.PrefixLength];

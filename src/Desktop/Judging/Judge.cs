@@ -40,9 +40,14 @@ sealed class Judge : IDisposable
     /// <summary>How many times slower than a fast computer the judge found this one, from 1 to <see cref="JudgeProcess.MostSlowness"/>.</summary>
     public double Slowness { get; private set; } = 1;
 
+    /// <summary>
+    /// Starts a judge, which readies the reader's code at once, and has it measure the computer once a task has completed:
+    /// while the app makes its first picture, the measure would find the computer slower than it is.
+    /// </summary>
+    /// <param name="bound">How long it may take to be ready once it may measure; how long it waits for the task besides.</param>
     /// <exception cref="TimeoutException">It was not ready in time.</exception>
     /// <exception cref="InvalidDataException">It ended, or said something else, before it was ready.</exception>
-    public static async Task<Judge> Start(string program, IReadOnlyList<string> arguments, TimeSpan bound)
+    public static async Task<Judge> Start(string program, IReadOnlyList<string> arguments, TimeSpan bound, Task measureAfter)
     {
         var start = new ProcessStartInfo(program, arguments)
         {
@@ -56,6 +61,17 @@ sealed class Judge : IDisposable
             Environment = { ["DOTNET_TieredCompilation"] = "1" },
         };
         var judge = new Judge(Process.Start(start) ?? throw new IOException($"{program} did not start."));
+        try
+        {
+            await Task.WhenAny(measureAfter, Task.Delay(bound)).ConfigureAwait(false);
+            var input = judge.process.StandardInput.BaseStream;
+            input.WriteByte(1);
+            await input.FlushAsync().ConfigureAwait(false);
+        }
+        // It ended already: what it said, if anything, is read below.
+        catch (IOException)
+        {
+        }
         var ready = await judge.Line(bound).ConfigureAwait(false);
         if (ready is not null && ready.StartsWith("ready ", StringComparison.Ordinal)
             && double.TryParse(ready["ready ".Length..], NumberStyles.Float, CultureInfo.InvariantCulture, out var slowness)

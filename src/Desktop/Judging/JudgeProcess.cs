@@ -94,24 +94,23 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
     }
 
     /// <summary>
-    /// Starts a judge once a task has completed, and a new one after each that is killed, where any drawing in the folder is
-    /// not one that ships: the next drawing from outside then waits for no judge to start.
+    /// Starts a judge, and a new one after each that is killed, where any drawing in the folder is not one that ships: the
+    /// next drawing from outside then waits for no judge to start. The first measures the computer once a task has
+    /// completed, no longer than <see cref="StartBound"/>, and the app's first picture shows meanwhile.
     /// </summary>
-    /// <remarks>It waits and reads the folder on a thread of its own, and returns at once.</remarks>
-    /// <param name="after">What to wait for first, no longer than <see cref="StartBound"/>.</param>
-    public void KeepReadyFor(string folder, IReadOnlySet<string> shipped, Task after) => new Thread(() =>
+    /// <remarks>It reads the folder on a thread of its own, and returns at once.</remarks>
+    public void KeepReadyFor(string folder, IReadOnlySet<string> shipped, Task measureAfter) => new Thread(() =>
     {
-        after.Wait(StartBound);
         if (!disposed && OutsideDrawings(folder, shipped))
-            KeepReady();
+            KeepReady(measureAfter);
     })
     { IsBackground = true, Name = "Drawings from outside" }.Start();
 
-    /// <summary>Starts a judge now, and a new one after each that is killed.</summary>
-    public void KeepReady()
+    /// <summary>Starts a judge now, which measures the computer once a task has completed, and a new one after each that is killed.</summary>
+    public void KeepReady(Task measureAfter)
     {
         keepReady = true;
-        Ready();
+        Ready(measureAfter);
     }
 
     /// <summary>Judges the drawing in a file as the app would, for a maintainer's tool.</summary>
@@ -146,7 +145,7 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
             return new($"The picture {name} is refused: the app is ending.", TimeSpan.Zero);
         try
         {
-            judge ??= await Desktop.Judge.Start(program, arguments, StartBound).ConfigureAwait(false);
+            judge ??= await Desktop.Judge.Start(program, arguments, StartBound, Task.CompletedTask).ConfigureAwait(false);
         }
         catch (Exception error) when (error is IOException or InvalidDataException or TimeoutException or System.ComponentModel.Win32Exception)
         {
@@ -172,18 +171,18 @@ public sealed class JudgeProcess(string program, IReadOnlyList<string> arguments
             : $"the reader ended ({judge.Ending()})";
         Stop();
         if (keepReady)
-            Ready();
+            Ready(Task.CompletedTask);
         return new($"The picture {name} is refused: {why}.", took);
     }
 
     /// <summary>Starts a judge, on a thread of its own, once no drawing is being judged, unless one is running.</summary>
-    void Ready() => _ = Task.Run(async () =>
+    void Ready(Task measureAfter) => _ = Task.Run(async () =>
     {
         await turn.WaitAsync().ConfigureAwait(false);
         try
         {
             if (!disposed)
-                judge ??= await Desktop.Judge.Start(program, arguments, StartBound).ConfigureAwait(false);
+                judge ??= await Desktop.Judge.Start(program, arguments, StartBound, measureAfter).ConfigureAwait(false);
         }
         // The next drawing starts one, and is refused with the reason if it cannot.
         catch (Exception error) when (error is IOException or InvalidDataException or TimeoutException or System.ComponentModel.Win32Exception)

@@ -12,9 +12,10 @@ namespace Ruvi.Desktop;
 /// <remarks>
 /// A drawing comes as its length, four bytes with the lowest first; its width and height in design pixels and the most
 /// display pixels per design pixel that the app paints it at, each a float of four bytes with the lowest first; and its
-/// bytes. The judge answers "ready SLOWNESS" once,
-/// then for each drawing "began" when it starts on it and then "passed MILLISECONDS" or "damaged MESSAGE"; or "memory" as
-/// it ends itself, its memory past <see cref="JudgeProcess.MemoryBound"/>.
+/// bytes. Before the first drawing comes one byte, once the app may share the computer with the judge's measure of it: the
+/// judge readies the reader's code meanwhile, then measures and answers "ready SLOWNESS" once. For each drawing it then
+/// answers "began" when it starts on it and then "passed MILLISECONDS" or "damaged MESSAGE"; or "memory" as it ends itself,
+/// its memory past <see cref="JudgeProcess.MemoryBound"/>.
 /// </remarks>
 public static class JudgeServer
 {
@@ -62,7 +63,12 @@ public static class JudgeServer
                 output.WriteLine(line);
         }
         WatchOwnMemory(Say);
-        var slowness = Slowness(fonts);
+        var yardstick = System.Text.Encoding.UTF8.GetBytes(YardstickDrawing());
+        PaintYardstick(yardstick, fonts);
+        // An app that ended before its first picture showed closes the input.
+        if (input.ReadByte() < 0)
+            return 0;
+        var slowness = Slowness(yardstick, fonts);
         // Beside the first drawing, which need not wait for it.
         _ = Task.Run(() => WarmUp(fonts));
         Say(FormattableString.Invariant($"ready {slowness:0.###}"));
@@ -184,30 +190,30 @@ public static class JudgeServer
 
     /// <summary>How many times slower than a fast computer this one reads and paints, and never less than once.</summary>
     /// <remarks>
-    /// It is painted on one thread, so that other programs busy on the other cores change the figure little; the first
-    /// painting readies the reader's code and is not counted, and of the five others the quickest is taken. The second and
-    /// third still run code that is compiled again meanwhile, and while the app starts beside the judge both may take half
-    /// as long again: the quickest of two had the bound vary by a half from one start to the next.
+    /// It is painted on one thread, so that other programs busy on the other cores change the figure little, five times
+    /// once the reader's code is ready, and the quickest is taken. The first and second still run code that is compiled
+    /// again meanwhile, and while the app starts both may take half as long again: the quickest of two had the bound vary
+    /// by a half from one start to the next.
     /// </remarks>
-    static double Slowness(ReaderFonts fonts)
+    static double Slowness(byte[] yardstick, ReaderFonts fonts)
     {
-        const int Runs = 6;
-        var yardstick = System.Text.Encoding.UTF8.GetBytes(YardstickDrawing());
+        const int Runs = 5;
         var best = TimeSpan.MaxValue;
         for (var run = 0; run < Runs; run++)
         {
             var clock = Stopwatch.StartNew();
-            SvgReader.OnOwnThread(() =>
-            {
-                using var picture = SvgReader.Read(yardstick, fonts);
-                Paint(picture, YardstickSize, 1, inBands: false);
-                return true;
-            }).GetAwaiter().GetResult();
-            if (run > 0)
-                best = TimeSpan.FromTicks(Math.Min(best.Ticks, clock.Elapsed.Ticks));
+            PaintYardstick(yardstick, fonts);
+            best = TimeSpan.FromTicks(Math.Min(best.Ticks, clock.Elapsed.Ticks));
         }
         return Math.Max(1, best.TotalMilliseconds / YardstickMilliseconds);
     }
+
+    static void PaintYardstick(byte[] yardstick, ReaderFonts fonts) => SvgReader.OnOwnThread(() =>
+    {
+        using var picture = SvgReader.Read(yardstick, fonts);
+        Paint(picture, YardstickSize, 1, inBands: false);
+        return true;
+    }).GetAwaiter().GetResult();
 
     /// <summary>
     /// Reads and paints, once, a drawing of what drawing programs write besides what the yardstick holds: the reader's code

@@ -39,7 +39,7 @@ sealed class AppJudge : IDrawingJudge, IDisposable
         var (program, arguments) = Command();
         var judge = new JudgeProcess(program, arguments);
         // As in the app, where a drawing does not ship.
-        judge.KeepReady();
+        judge.KeepReady(Task.CompletedTask);
         return new(judge);
     }
 
