@@ -153,19 +153,6 @@ public sealed class DrawingJudgeTests : IDisposable
 }
 
 /// <summary>A judge that only counts what it is asked, and passes everything.</summary>
-sealed class CountingJudge : IDrawingJudge
-{
-    public int Asked;
-
-    public float Scale => float.PositiveInfinity;
-
-    public Task<Verdict> Judge(SvgSource drawing)
-    {
-        Interlocked.Increment(ref Asked);
-        return Task.FromResult(new Verdict(null, TimeSpan.Zero));
-    }
-}
-
 public sealed class ShippedDrawingTests
 {
     [Fact]
@@ -183,7 +170,7 @@ public sealed class ShippedDrawingTests
         // One changed byte makes a drawing one that does not ship.
         var changed = Path.Combine(world.Root, "changed.svg");
         File.WriteAllText(changed, File.ReadAllText(drawings[0]) + " ");
-        Assert.NotNull(SvgPicture.Load(changed));
+        Assert.NotNull(world.LoadFromOutside(changed));
         Assert.Equal(1, judge.Asked);
     }
 }

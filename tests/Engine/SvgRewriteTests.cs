@@ -104,7 +104,7 @@ public sealed class SvgRewriteTests : TestWorld
             + "<rect x='20' width='20' height='40' fill='#159AA3'/></svg>");
 
         var source = await NamedPipe.NotWaitedOn(() => SvgSource.Open(file), () => pipe, "An image's file");
-        Assert.NotNull(SvgPicture.Load(file));
+        Assert.NotNull(LoadFromOutside(file));
         Assert.Equal([$"The picture {file} is drawn without „{pipe}” and 3 more, which lie outside it or are too large."], Warnings);
         Assert.Equal(new SKColor(0x15, 0x9A, 0xA3), Colour(source, 30, 20));
         Assert.DoesNotContain("hand.png", Text(source));

@@ -4,16 +4,16 @@ using SkiaSharp;
 
 namespace Ruvi.Tests.Engine;
 
-public sealed class SvgSourceTests : TestWorld
+public sealed class SvgSourceTests() : TestWorld(host => host with { Judge = new CountingJudge() })
 {
     static readonly string Art = Path.Combine(AppContext.BaseDirectory, "assets", "art");
 
-    /// <summary>Writes a drawing into the world's own folder and makes a sprite of it, painted once if it is made.</summary>
+    /// <summary>Writes a drawing into the world's own folder and makes a sprite of it, painted once it is judged.</summary>
     Sprite? Load(string name, string svg) => Load(Write(name, svg));
 
-    static Sprite? Load(string file)
+    Sprite? Load(string file)
     {
-        var sprite = SvgPicture.Load(file);
+        var sprite = LoadFromOutside(file);
         using var bitmap = new SKBitmap(100, 100);
         using var canvas = new SKCanvas(bitmap);
         sprite?.Paint(canvas);
@@ -126,10 +126,11 @@ public sealed class SvgSourceTests : TestWorld
     public void A_drawing_that_nests_too_deep_is_refused_before_the_reader_sees_it(int nested, string error)
     {
         var deep = string.Concat(Enumerable.Repeat("<g>", nested)) + string.Concat(Enumerable.Repeat("</g>", nested));
-        var sprite = Load("nested", Drawing(deep));
 
-        Assert.Equal(error == "", sprite is not null);
+        Load("nested", Drawing(deep));
+
         Assert.Equal(error == "" ? [] : [$"The picture {Path.Combine(Root, "nested.svg")} is damaged: {error}"], Errors);
+        Assert.Equal(error == "" ? 1 : 0, ((CountingJudge)World.Host.Judge!).Asked);
     }
 
     [Fact]
@@ -188,6 +189,24 @@ public sealed class SvgSourceTests : TestWorld
         using var picture = source.Parse();
         Assert.Equal(picture.CullRect.Width, source.Size.X, tolerance: 0.5f);
         Assert.Equal(picture.CullRect.Height, source.Size.Y, tolerance: 0.5f);
+    }
+
+    [Fact]
+    public void A_long_drawing_from_outside_is_written_anew_while_the_frames_go_on()
+    {
+        var file = Write("long", Drawing(string.Concat(Enumerable.Repeat("<rect width='1' height='1' style='fill:red;stroke:blue'/>", 60_000))));
+        var writing = System.Diagnostics.Stopwatch.StartNew();
+        SvgSource.Open(file);
+        var written = writing.Elapsed;
+
+        var loading = System.Diagnostics.Stopwatch.StartNew();
+        var sprite = SvgPicture.Load(file);
+        var loaded = loading.Elapsed;
+
+        Assert.Equal(new Vector2(100, 100), sprite!.Size);
+        Assert.True(loaded < written / 3, $"Making the sprite took {loaded.TotalMilliseconds:0} ms, writing the drawing anew {written.TotalMilliseconds:0} ms.");
+        WaitInRealTime("the drawing is judged", () => ((CountingJudge)World.Host.Judge!).Asked == 1);
+        Assert.Empty(Errors);
     }
 
     [Fact]

@@ -74,6 +74,19 @@ public class TestWorld : IDisposable
         return condition();
     });
 
+    /// <summary>
+    /// Makes a sprite of a drawing that does not ship, and steps until it has been written anew and judged, off the frame
+    /// loop, and the log has said what became of it.
+    /// </summary>
+    public Sprite? LoadFromOutside(string file)
+    {
+        var sprite = SvgPicture.Load(file);
+        WaitInRealTime($"a verdict on {file}", () => Messages.Any(message => message.StartsWith($"The picture {file} does not ship, ", StringComparison.Ordinal)
+            || message.StartsWith($"The picture {file} is refused", StringComparison.Ordinal)
+            || message.StartsWith($"The picture {file} is damaged", StringComparison.Ordinal)));
+        return sprite;
+    }
+
     /// <summary>Moves the mouse to where a world point is on the screen.</summary>
     public void MoveTo(Vector2 point)
     {

@@ -6,39 +6,38 @@ namespace Ruvi.Engine;
 public static class SvgPicture
 {
     /// <summary>
-    /// The file is read and checked now. A drawing that ships is parsed when it is first painted; any other is judged and
-    /// parsed off the frame loop, and shows nothing until it is ready.
+    /// The file is read and its size checked now. A drawing that ships is parsed when it is first painted; any other is
+    /// written anew, judged and parsed off the frame loop, and shows nothing until it is ready.
     /// </summary>
-    /// <returns>None, the damage logged, for a file that cannot be read or is damaged or dangerous.</returns>
+    /// <returns>None, the damage logged, for a file that cannot be read or has no sane size.</returns>
     public static Sprite? Load(string file)
     {
-        SvgSource source;
+        var world = World.Current;
+        SvgSource.Unwritten read;
         try
         {
-            source = SvgSource.Open(file, World.Current.Host.ShippedDrawings);
+            read = SvgSource.Read(file, world.Host.ShippedDrawings);
         }
         catch (InvalidDataException error)
         {
             Log.Error(error.Message);
             return null;
         }
-        if (source.Warning is { } warning)
-            Log.Warning(warning);
-        var world = World.Current;
         var fonts = new ReaderFonts(Fonts.Current);
         var name = Path.GetFileNameWithoutExtension(file);
-        if (world.Host.ShippedDrawings.Contains(source.Fingerprint))
+        if (world.Host.ShippedDrawings.Contains(read.Fingerprint))
         {
+            var source = read.Written();
             var picture = new Lazy<SKPicture?>(() => Parse(source, fonts));
-            return new(name, source.Size, canvas =>
+            return new(name, read.Size, canvas =>
             {
                 if (picture.Value is { } drawing)
                     canvas.DrawPicture(drawing);
             });
         }
         var judged = new Judged();
-        var sprite = new Sprite(name, source.Size, judged.Paint) { MostScale = world.Host.Judge?.Scale ?? float.PositiveInfinity };
-        _ = judged.Prepare(world, source, fonts, sprite);
+        var sprite = new Sprite(name, read.Size, judged.Paint) { MostScale = world.Host.Judge?.Scale ?? float.PositiveInfinity };
+        _ = judged.Prepare(world, read, fonts, sprite);
         return sprite;
     }
 
@@ -67,21 +66,25 @@ public static class SvgPicture
                 canvas.DrawPicture(drawing);
         }
 
-        public async Task Prepare(World world, SvgSource source, ReaderFonts fonts, Sprite sprite)
+        public async Task Prepare(World world, SvgSource.Unwritten read, ReaderFonts fonts, Sprite sprite)
         {
             try
             {
-                var verdict = world.Host.Judge is { } judge
-                    ? await judge.Judge(source).ConfigureAwait(false)
+                // Written anew in a time that grows with its length, as the frames go on.
+                var (source, damage) = await Task.Run(() => Written(read)).ConfigureAwait(false);
+                var verdict = source is null ? new(damage, TimeSpan.Zero)
+                    : world.Host.Judge is { } judge ? await judge.Judge(source).ConfigureAwait(false)
                     : new($"The picture {source.File} is refused: it is not one that ships, and nothing here can judge it.", TimeSpan.Zero);
-                var parsed = verdict.Passed ? await SvgReader.OnOwnThread(() => Parse(source, fonts)).ConfigureAwait(false) : null;
+                var parsed = verdict.Passed ? await SvgReader.OnOwnThread(() => Parse(source!, fonts)).ConfigureAwait(false) : null;
                 // The sprite is changed, and its old pixels dropped, between frames.
                 await world.NextFrame();
+                if (source?.Warning is { } warning)
+                    Log.Warning(warning);
                 if (verdict.Refusal is { } refusal)
                     Log.Error(refusal);
                 if (parsed is null)
                     return;
-                Log.Info(FormattableString.Invariant($"The picture {source.File} does not ship, and passed its judge in {verdict.Took.TotalSeconds:0.00} s."));
+                Log.Info(FormattableString.Invariant($"The picture {read.File} does not ship, and passed its judge in {verdict.Took.TotalSeconds:0.00} s."));
                 picture = parsed;
                 world.Display.Forget(sprite);
                 world.Drawing.Invalidate();
@@ -89,6 +92,18 @@ public static class SvgPicture
             catch (Exception error)
             {
                 Log.Exception(error);
+            }
+        }
+
+        static (SvgSource? Source, string? Damage) Written(SvgSource.Unwritten read)
+        {
+            try
+            {
+                return (read.Written(), null);
+            }
+            catch (InvalidDataException error)
+            {
+                return (null, error.Message);
             }
         }
     }

@@ -7,7 +7,7 @@ namespace Ruvi.Engine;
 // The drawing is read once, as a stream without a call for each level, and written anew node by node.
 public sealed partial class SvgSource
 {
-    readonly record struct Rewritten(byte[] Bytes, Vector2 Size, IReadOnlyList<string> LeftOut);
+    internal readonly record struct Rewritten(byte[] Bytes, Vector2 Size, IReadOnlyList<string> LeftOut);
 
     readonly record struct Attribute(string Prefix, string Name, string Namespace, string Value);
 
@@ -23,18 +23,41 @@ public sealed partial class SvgSource
         throw new InvalidDataException("It holds no drawing.");
     }
 
+    // Without a resolver nothing that a document type names is fetched or opened: an outside entity expands to nothing.
+    static readonly XmlReaderSettings Reading = new()
+    {
+        DtdProcessing = DtdProcessing.Parse,
+        XmlResolver = null,
+        MaxCharactersFromEntities = MaximumEntityCharacters,
+        MaxCharactersInDocument = MaximumCharacters,
+        IgnoreComments = true,
+    };
+
+    /// <summary>The size of a drawing that does not ship, from its root as the rewrite reads it, before it is written anew.</summary>
+    static Vector2 RootSize(byte[] bytes)
+    {
+        using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), Reading);
+        try
+        {
+            while (reader.Read())
+            {
+                if (reader.NodeType == XmlNodeType.Element)
+                    return Sized(KeptAttributes(reader, [])).Size;
+            }
+        }
+        catch (XmlException error) when (EntitiesGrew(error))
+        {
+            throw new InvalidDataException($"Its entities grow past {MaximumEntityCharacters:N0} characters.", error);
+        }
+        throw new InvalidDataException("It holds no drawing.");
+    }
+
+    // The reader may find it out on any call, as it reads a node or its value.
+    static bool EntitiesGrew(XmlException error) => error.Message.Contains(nameof(XmlReaderSettings.MaxCharactersFromEntities));
+
     static Rewritten Rewrite(byte[] original)
     {
-        // Without a resolver nothing that a document type names is fetched or opened: an outside entity expands to nothing.
-        var settings = new XmlReaderSettings
-        {
-            DtdProcessing = DtdProcessing.Parse,
-            XmlResolver = null,
-            MaxCharactersFromEntities = MaximumEntityCharacters,
-            MaxCharactersInDocument = MaximumCharacters,
-            IgnoreComments = true,
-        };
-        using var reader = XmlReader.Create(new MemoryStream(original, writable: false), settings);
+        using var reader = XmlReader.Create(new MemoryStream(original, writable: false), Reading);
         using var output = new MemoryStream();
         var leftOut = new List<string>();
         Vector2? size = null;
@@ -42,8 +65,7 @@ public sealed partial class SvgSource
         {
             Write(reader, output, leftOut, ref size);
         }
-        // The reader may find it out on any call, as it reads a node or its value.
-        catch (XmlException error) when (error.Message.Contains(nameof(XmlReaderSettings.MaxCharactersFromEntities)))
+        catch (XmlException error) when (EntitiesGrew(error))
         {
             throw new InvalidDataException($"Its entities grow past {MaximumEntityCharacters:N0} characters.", error);
         }

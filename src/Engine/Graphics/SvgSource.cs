@@ -67,17 +67,59 @@ public sealed partial class SvgSource
     /// <summary>Reads a drawing and writes it anew; one that ships is taken as it is.</summary>
     /// <param name="shipped">The fingerprints of the drawings that ship, whose bytes the reader is given as they stand.</param>
     /// <exception cref="InvalidDataException">It cannot be read, or is damaged or dangerous; the message names the file.</exception>
-    public static SvgSource Open(string file, IReadOnlySet<string>? shipped = null)
+    public static SvgSource Open(string file, IReadOnlySet<string>? shipped = null) => Read(file, shipped).Written();
+
+    /// <summary>
+    /// Reads a drawing's file and the size of its root, and leaves the rewrite of one that does not ship, which takes a
+    /// time that grows with its length, to <see cref="Unwritten.Written"/>.
+    /// </summary>
+    /// <inheritdoc cref="Open"/>
+    public static Unwritten Read(string file, IReadOnlySet<string>? shipped = null)
     {
         try
         {
             var bytes = RegularFile.ReadAllBytes(file, MaximumLength);
             var fingerprint = Fingerprints.Of(bytes);
-            return new(file, fingerprint, shipped?.Contains(fingerprint) == true ? AsShipped(bytes) : Rewrite(bytes));
+            return shipped?.Contains(fingerprint) == true
+                ? new(file, fingerprint, bytes, AsShipped(bytes))
+                : new(file, fingerprint, bytes, RootSize(bytes));
         }
         catch (Exception error) when (error is XmlException or InvalidDataException || error.IsFileTrouble())
         {
             throw Damaged(file, error);
+        }
+    }
+
+    /// <summary>A drawing's file that has been read, and is written anew, unless it ships, only when it is asked for.</summary>
+    public sealed class Unwritten
+    {
+        readonly byte[] bytes;
+        readonly Rewritten? shipped;
+
+        internal Unwritten(string file, string fingerprint, byte[] bytes, Rewritten shipped)
+            : this(file, fingerprint, bytes, shipped.Size) => this.shipped = shipped;
+
+        internal Unwritten(string file, string fingerprint, byte[] bytes, Vector2 size) =>
+            (File, Fingerprint, this.bytes, Size) = (file, fingerprint, bytes, size);
+
+        public string File { get; }
+        public string Fingerprint { get; }
+
+        /// <summary>The width and height of the drawing's root, in design pixels, which the drawing written anew has too.</summary>
+        public Vector2 Size { get; }
+
+        /// <summary>The drawing as it ships, or written anew.</summary>
+        /// <exception cref="InvalidDataException">It is damaged or dangerous; the message names the file.</exception>
+        public SvgSource Written()
+        {
+            try
+            {
+                return new(File, Fingerprint, shipped ?? Rewrite(bytes));
+            }
+            catch (Exception error) when (error is XmlException or InvalidDataException)
+            {
+                throw Damaged(File, error);
+            }
         }
     }
 
