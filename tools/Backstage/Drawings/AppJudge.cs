@@ -18,9 +18,6 @@ sealed class AppJudge : IDrawingJudge, IDisposable
     /// <summary>What the judge said of the last drawing and how long the app waited for it; none when none was asked.</summary>
     public (Verdict Verdict, TimeSpan Waited)? Last { get; private set; }
 
-    /// <summary>Whether the app asked about a drawing since <see cref="Forget"/>: it asks about none that ships.</summary>
-    public bool Asked { get; private set; }
-
     /// <summary>The program, in full, and its arguments.</summary>
     public static (string Program, IReadOnlyList<string> Arguments) Command()
     {
@@ -49,11 +46,10 @@ sealed class AppJudge : IDrawingJudge, IDisposable
         set => judge.Scale = value;
     }
 
-    public void Forget() => (Asked, Last) = (false, null);
+    public void Forget() => Last = null;
 
     public async Task<Verdict> Judge(SvgSource drawing)
     {
-        Asked = true;
         var clock = Stopwatch.StartNew();
         var verdict = await judge.Judge(drawing).ConfigureAwait(false);
         Last = (verdict, clock.Elapsed);

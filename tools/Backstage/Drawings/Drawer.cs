@@ -40,10 +40,11 @@ sealed class Drawer : IDisposable
 
     public Trial Draw(string file)
     {
+        var ships = Ships(file);
         entries.Clear();
         judge.Forget();
         var watch = Stopwatch.StartNew();
-        if (SvgPicture.Load(file) is { } sprite && (!judge.Asked || Ready(sprite, watch)))
+        if (SvgPicture.Load(file) is { } sprite && (ships || Ready(sprite, watch)))
             FirstShowing.Paint(sprite, scale);
         watch.Stop();
         var said = entries.ToList();
@@ -62,6 +63,20 @@ sealed class Drawer : IDisposable
         world.Dispose();
         judge.Dispose();
         root.Delete(recursive: true);
+    }
+
+    /// <summary>Whether the drawing is one that ships, which the world draws at once; any other it makes ready between frames.</summary>
+    bool Ships(string file)
+    {
+        try
+        {
+            return world.Host.ShippedDrawings.Contains(SvgSource.Read(file).Fingerprint);
+        }
+        // The world refuses it at once.
+        catch (InvalidDataException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Steps the world, as the app's frames do, until the judged drawing is taken or refused.</summary>
