@@ -25,7 +25,7 @@ public static class SvgPicture
         }
         var fonts = new ReaderFonts(Fonts.Current);
         var name = Path.GetFileNameWithoutExtension(file);
-        if (world.Host.ShippedDrawings.Contains(read.Fingerprint))
+        if (read.Ships)
         {
             var source = read.Written();
             var picture = new Lazy<SKPicture?>(() => Parse(source, fonts));

@@ -7,21 +7,9 @@ namespace Ruvi.Engine;
 // The drawing is read once, as a stream without a call for each level, and written anew node by node.
 public sealed partial class SvgSource
 {
-    internal readonly record struct Rewritten(byte[] Bytes, Vector2 Size, IReadOnlyList<string> LeftOut);
+    readonly record struct Rewritten(byte[] Bytes, Vector2 Size, IReadOnlyList<string> LeftOut);
 
     readonly record struct Attribute(string Prefix, string Name, string Namespace, string Value);
-
-    /// <summary>A drawing that ships, as it stands: only its root is read, for its size.</summary>
-    static Rewritten AsShipped(byte[] bytes)
-    {
-        using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), new() { XmlResolver = null, IgnoreComments = true });
-        while (reader.Read())
-        {
-            if (reader.NodeType == XmlNodeType.Element)
-                return new(bytes, Sized(KeptAttributes(reader, [])).Size, []);
-        }
-        throw new InvalidDataException("It holds no drawing.");
-    }
 
     // Without a resolver nothing that a document type names is fetched or opened: an outside entity expands to nothing.
     static readonly XmlReaderSettings Reading = new()
@@ -33,10 +21,13 @@ public sealed partial class SvgSource
         IgnoreComments = true,
     };
 
-    /// <summary>The size of a drawing that does not ship, from its root as the rewrite reads it, before it is written anew.</summary>
-    static Vector2 RootSize(byte[] bytes)
+    // No drawing that ships has a document type.
+    static readonly XmlReaderSettings ReadingShipped = new() { XmlResolver = null, IgnoreComments = true };
+
+    /// <summary>The size of a drawing from its root, read as the rewrite reads it, and all that is read of one that ships.</summary>
+    static Vector2 RootSize(byte[] bytes, bool ships)
     {
-        using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), Reading);
+        using var reader = XmlReader.Create(new MemoryStream(bytes, writable: false), ships ? ReadingShipped : Reading);
         try
         {
             while (reader.Read())

@@ -80,9 +80,8 @@ public sealed partial class SvgSource
         {
             var bytes = RegularFile.ReadAllBytes(file, MaximumLength);
             var fingerprint = Fingerprints.Of(bytes);
-            return shipped?.Contains(fingerprint) == true
-                ? new(file, fingerprint, bytes, AsShipped(bytes))
-                : new(file, fingerprint, bytes, RootSize(bytes));
+            var ships = shipped?.Contains(fingerprint) == true;
+            return new(file, fingerprint, bytes, RootSize(bytes, ships), ships);
         }
         catch (Exception error) when (error is XmlException or InvalidDataException || error.IsFileTrouble())
         {
@@ -94,13 +93,9 @@ public sealed partial class SvgSource
     public sealed class Unwritten
     {
         readonly byte[] bytes;
-        readonly Rewritten? shipped;
 
-        internal Unwritten(string file, string fingerprint, byte[] bytes, Rewritten shipped)
-            : this(file, fingerprint, bytes, shipped.Size) => this.shipped = shipped;
-
-        internal Unwritten(string file, string fingerprint, byte[] bytes, Vector2 size) =>
-            (File, Fingerprint, this.bytes, Size) = (file, fingerprint, bytes, size);
+        internal Unwritten(string file, string fingerprint, byte[] bytes, Vector2 size, bool ships) =>
+            (File, Fingerprint, this.bytes, Size, Ships) = (file, fingerprint, bytes, size, ships);
 
         public string File { get; }
         public string Fingerprint { get; }
@@ -108,13 +103,16 @@ public sealed partial class SvgSource
         /// <summary>The width and height of the drawing's root, in design pixels, which the drawing written anew has too.</summary>
         public Vector2 Size { get; }
 
+        /// <summary>Whether it is one of the drawings that ship, which is taken as it stands.</summary>
+        public bool Ships { get; }
+
         /// <summary>The drawing as it ships, or written anew.</summary>
         /// <exception cref="InvalidDataException">It is damaged or dangerous; the message names the file.</exception>
         public SvgSource Written()
         {
             try
             {
-                return new(File, Fingerprint, shipped ?? Rewrite(bytes));
+                return new(File, Fingerprint, Ships ? new(bytes, Size, []) : Rewrite(bytes));
             }
             catch (Exception error) when (error is XmlException or InvalidDataException)
             {

@@ -70,7 +70,7 @@ sealed class Drawer : IDisposable
     {
         try
         {
-            return world.Host.ShippedDrawings.Contains(SvgSource.Read(file).Fingerprint);
+            return SvgSource.Read(file, world.Host.ShippedDrawings).Ships;
         }
         // The world refuses it at once.
         catch (InvalidDataException)
